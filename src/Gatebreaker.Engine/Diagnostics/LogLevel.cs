@@ -1,0 +1,8 @@
+namespace Gatebreaker.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
