@@ -31,6 +31,7 @@ internal sealed class PolygonBuilder
     {
         var builder = new PolygonBuilder(field, kept, settings);
         builder.MergeRectangles();
+        builder.OrderAlongCurve();
         var polygons = builder.LinkRectangles();
         AssignComponents(polygons, builder._links);
         return (polygons, builder._links.ToArray());
@@ -50,18 +51,67 @@ internal sealed class PolygonBuilder
                 if (!_kept[start] || _owner[start] >= 0)
                     continue;
                 var surface = _field.Surface[start];
-                var x1 = x;
-                while (x1 + 1 < Width && x1 + 1 - x < _maxCells && Free(start + x1 + 1 - x, surface))
-                    x1++;
-                var z1 = z;
-                while (z1 + 1 < _field.Depth && z1 + 1 - z < _maxCells && RowFree(x, x1, z1 + 1, surface))
-                    z1++;
+                // Grow a column and a row at a time, so rectangles come out square rather than
+                // as thin strips that a path would cross by the dozen.
+                int x1 = x, z1 = z;
+                bool growX = true, growZ = true;
+                while (growX || growZ)
+                {
+                    growX = growX && x1 + 1 < Width && x1 + 1 - x < _maxCells && ColumnFree(x1 + 1, z, z1, surface);
+                    if (growX)
+                        x1++;
+                    growZ = growZ && z1 + 1 < _field.Depth && z1 + 1 - z < _maxCells && RowFree(x, x1, z1 + 1, surface);
+                    if (growZ)
+                        z1++;
+                }
+
                 var id = _rects.Count;
                 _rects.Add((x, z, x1, z1));
                 for (var rz = z; rz <= z1; rz++)
                     Array.Fill(_owner, id, rz * Width + x, x1 - x + 1);
             }
         }
+    }
+
+    /// <summary>
+    /// PERF: renumbers the rectangles along a Z-order curve, so that neighbours on the ground are
+    /// mostly neighbours in memory and a search stays in cache.
+    /// </summary>
+    private void OrderAlongCurve()
+    {
+        var order = Enumerable.Range(0, _rects.Count)
+            .OrderBy(i => Interleave((uint)_rects[i].X0, (uint)_rects[i].Z0))
+            .ToArray();
+        var renumber = new int[order.Length];
+        for (var i = 0; i < order.Length; i++)
+            renumber[order[i]] = i;
+        var sorted = order.Select(i => _rects[i]).ToList();
+        _rects.Clear();
+        _rects.AddRange(sorted);
+        for (var cell = 0; cell < _owner.Length; cell++)
+        {
+            if (_owner[cell] >= 0)
+                _owner[cell] = renumber[_owner[cell]];
+        }
+    }
+
+    private static ulong Interleave(uint x, uint z)
+    {
+        ulong code = 0;
+        for (var bit = 0; bit < 32; bit++)
+            code |= ((ulong)((x >> bit) & 1) << (2 * bit)) | ((ulong)((z >> bit) & 1) << (2 * bit + 1));
+        return code;
+    }
+
+    private bool ColumnFree(int x, int z0, int z1, int surface)
+    {
+        for (var z = z0; z <= z1; z++)
+        {
+            if (!Free(z * Width + x, surface))
+                return false;
+        }
+
+        return true;
     }
 
     private bool RowFree(int x0, int x1, int z, int surface)
