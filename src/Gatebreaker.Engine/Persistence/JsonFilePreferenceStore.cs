@@ -11,7 +11,7 @@ namespace Gatebreaker.Engine.Persistence;
 /// A commit writes the file and then its ".bak" copy, each through a temporary file that is flushed
 /// to disk and renamed over the old one, so at every instant both names hold a complete file and
 /// after the commit both hold the new contents: losing either file loses nothing committed.
-/// Nothing here throws after construction. A damaged file is moved aside as
+/// A bad disk or a bad file never makes it throw. A damaged file is moved aside as
 /// "name.corrupt-&lt;UTC time&gt;" for inspection and the copy is loaded instead; a failed write
 /// leaves the values in memory and dirty, so the next commit tries again.
 /// </remarks>
