@@ -1,6 +1,7 @@
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.Timing;
 using Gatebreaker.Engine.UI;
@@ -16,11 +17,16 @@ public sealed class GameHost : IDisposable
     private readonly Dictionary<string, Action<Scene>> _scenes = [];
     private string? _pendingScene;
 
-    public GameHost(int? seed = null)
+    /// <param name="seed">Seeds the game's random numbers, for tests and replays.</param>
+    /// <param name="preferences">The store of saved progress and settings; in memory when none is given.</param>
+    public GameHost(int? seed = null, IPreferenceStore? preferences = null)
     {
         Random = seed is { } s ? new RandomSource(s) : new RandomSource();
+        Preferences = preferences ?? new MemoryPreferenceStore();
         Scene = new Scene(this);
     }
+
+    public IPreferenceStore Preferences { get; }
 
     public GameTime Time { get; } = new();
 
@@ -88,6 +94,7 @@ public sealed class GameHost : IDisposable
         Scene.RunDestructionPhase();
         if (_pendingScene is { } next)
             LoadSceneNow(next);
+        Preferences.Commit();
     }
 
     public void RunFrames(int count, float realDelta = 1f / 60f)

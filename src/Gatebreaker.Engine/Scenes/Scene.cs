@@ -3,6 +3,7 @@ using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Timing;
 
@@ -43,6 +44,8 @@ public sealed partial class Scene : IDisposable
     public RandomSource Random => Host.Random;
 
     public Controls Controls => Host.Controls;
+
+    public IPreferenceStore Preferences => Host.Preferences;
 
     public PhysicsWorld Physics { get; private set; }
 
