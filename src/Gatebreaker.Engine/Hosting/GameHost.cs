@@ -1,0 +1,107 @@
+using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Input;
+using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.Timing;
+using Gatebreaker.Engine.UI;
+
+namespace Gatebreaker.Engine.Hosting;
+
+/// <summary>
+/// The running game: the clock, the controls, the services, the registered scenes and the one
+/// loaded scene, driven one frame at a time by the window or, headless, by a loop with a fixed delta.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly Dictionary<string, Action<Scene>> _scenes = [];
+    private string? _pendingScene;
+
+    /// <param name="seed">Seeds the game's random numbers, for tests and replays.</param>
+    /// <param name="preferences">The store of saved progress and settings; in memory when none is given.</param>
+    public GameHost(int? seed = null, IPreferenceStore? preferences = null)
+    {
+        Random = seed is { } s ? new RandomSource(s) : new RandomSource();
+        Preferences = preferences ?? new MemoryPreferenceStore();
+        Scene = new Scene(this);
+    }
+
+    public IPreferenceStore Preferences { get; }
+
+    public GameTime Time { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public Controls Controls { get; } = new();
+
+    public ImmediateUi ImmediateUi { get; } = new();
+
+    public Scene Scene { get; }
+
+    public IFramePresenter? Presenter { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyCollection<string> SceneNames => _scenes.Keys;
+
+    /// <summary>Raised after a scene has been built, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public void RegisterScene(string name, Action<Scene> build) => _scenes[name] = build;
+
+    public bool HasScene(string name) => _scenes.ContainsKey(name);
+
+    /// <summary>Loads the scene at the end of the current frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_scenes.ContainsKey(name))
+        {
+            Log.Error($"No scene named '{name}'.");
+            return;
+        }
+
+        _pendingScene = name;
+    }
+
+    /// <summary>Loads the scene at once; for start-up and tests, never from inside a frame.</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!_scenes.TryGetValue(name, out var build))
+            throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        _pendingScene = null;
+        Scene.Unload();
+        Scene.BeginBuild(name);
+        build(Scene);
+        Scene.FinishBuild();
+        SceneLoaded?.Invoke(name);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>One frame, in the engine's fixed order of phases.</summary>
+    public void Frame(float realDelta)
+    {
+        Time.Advance(realDelta);
+        Controls.Latch();
+        Scene.RunFirstFramePhase();
+        Scene.RunPhysicsPhase();
+        Scene.RunFramePhase();
+        Scene.RunTimedPhase();
+        Scene.RunAfterFramePhase();
+        Scene.RunEndOfFramePhase();
+        Scene.RunImmediateUiPhase(ImmediateUi);
+        Presenter?.Present(Scene, ImmediateUi);
+        Scene.RunDestructionPhase();
+        if (_pendingScene is { } next)
+            LoadSceneNow(next);
+        Preferences.Commit();
+    }
+
+    public void RunFrames(int count, float realDelta = 1f / 60f)
+    {
+        for (int i = 0; i < count && !QuitRequested; i++)
+            Frame(realDelta);
+    }
+
+    public void Dispose() => Scene.Dispose();
+}

@@ -1,0 +1,11 @@
+namespace Gatebreaker.Engine.Input;
+
+/// <summary>Where a control's state comes from; each source holds its own state for every name.</summary>
+public enum ControlSource
+{
+    Keyboard,
+    Mouse,
+    Gamepad,
+    Widget,
+    Script,
+}

@@ -1,0 +1,138 @@
+namespace Gatebreaker.Engine.Input;
+
+/// <summary>
+/// The controls registry: named buttons and axes, fed by several sources (keys, mouse, gamepad,
+/// on-screen widgets) and read by name. State is latched once at the start of each frame, so every
+/// reader in a frame sees the same values: a button went down this frame, is held, or was released.
+/// A press and release between two latches still reads as held (and down) for one frame.
+/// Lookups by name cost a dictionary probe and allocate nothing once the name is known.
+/// </summary>
+public sealed class Controls
+{
+    private const int SourceCount = 5;
+
+    private readonly Dictionary<string, int> _buttonIndex = [];
+    private readonly Dictionary<string, int> _axisIndex = [];
+    private readonly List<IControlFeeder> _feeders = [];
+    private ButtonState[] _buttons = new ButtonState[16];
+    private AxisState[] _axes = new AxisState[16];
+
+    public void AddFeeder(IControlFeeder feeder)
+    {
+        if (!_feeders.Contains(feeder))
+            _feeders.Add(feeder);
+    }
+
+    public void RemoveFeeder(IControlFeeder feeder) => _feeders.Remove(feeder);
+
+    public bool GetButton(string name) => _buttonIndex.TryGetValue(name, out int i) && _buttons[i].Held;
+
+    public bool GetButtonDown(string name) => _buttonIndex.TryGetValue(name, out int i) && _buttons[i].Held && !_buttons[i].WasHeld;
+
+    public bool GetButtonUp(string name) => _buttonIndex.TryGetValue(name, out int i) && !_buttons[i].Held && _buttons[i].WasHeld;
+
+    /// <summary>The value of the source pushing hardest this frame, in [−1, 1] for sticks; deltas for look axes.</summary>
+    public float GetAxis(string name) => _axisIndex.TryGetValue(name, out int i) ? _axes[i].Value : 0f;
+
+    public void SetButton(string name, ControlSource source, bool held)
+    {
+        ref var state = ref _buttons[ButtonSlot(name)];
+        uint bit = 1u << (int)source;
+        if (held)
+        {
+            state.Sources |= bit;
+            state.Tapped = true;
+        }
+        else
+        {
+            state.Sources &= ~bit;
+        }
+    }
+
+    public void SetAxis(string name, ControlSource source, float value) => _axes[AxisSlot(name)].Set(source, value);
+
+    /// <summary>Lets go of everything a source holds (a hidden widget set, an unplugged pad).</summary>
+    public void ReleaseAll(ControlSource source)
+    {
+        uint bit = 1u << (int)source;
+        for (int i = 0; i < _buttonIndex.Count; i++)
+            _buttons[i].Sources &= ~bit;
+        for (int i = 0; i < _axisIndex.Count; i++)
+            _axes[i].Set(source, 0);
+    }
+
+    /// <summary>Called by the host at the start of each frame, before any hook reads a control.</summary>
+    public void Latch()
+    {
+        for (int i = 0; i < _feeders.Count; i++)
+            _feeders[i].Feed(this);
+        for (int i = 0; i < _buttonIndex.Count; i++)
+        {
+            ref var state = ref _buttons[i];
+            state.WasHeld = state.Held;
+            state.Held = state.Sources != 0 || state.Tapped;
+            state.Tapped = false;
+        }
+
+        for (int i = 0; i < _axisIndex.Count; i++)
+            _axes[i].Latch();
+    }
+
+    private int ButtonSlot(string name)
+    {
+        if (_buttonIndex.TryGetValue(name, out int i))
+            return i;
+        i = _buttonIndex.Count;
+        if (i == _buttons.Length)
+            Array.Resize(ref _buttons, i * 2);
+        _buttonIndex[name] = i;
+        return i;
+    }
+
+    private int AxisSlot(string name)
+    {
+        if (_axisIndex.TryGetValue(name, out int i))
+            return i;
+        i = _axisIndex.Count;
+        if (i == _axes.Length)
+            Array.Resize(ref _axes, i * 2);
+        _axisIndex[name] = i;
+        _axes[i] = new AxisState();
+        return i;
+    }
+
+    private struct ButtonState
+    {
+        public uint Sources;
+        public bool Tapped;
+        public bool Held;
+        public bool WasHeld;
+    }
+
+    private struct AxisState
+    {
+        private SourceValues _values;
+
+        public float Value { get; private set; }
+
+        public void Set(ControlSource source, float value) => _values[(int)source] = value;
+
+        public void Latch()
+        {
+            float best = 0;
+            for (int s = 0; s < SourceCount; s++)
+            {
+                if (MathF.Abs(_values[s]) > MathF.Abs(best))
+                    best = _values[s];
+            }
+
+            Value = best;
+        }
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(SourceCount)]
+    private struct SourceValues
+    {
+        private float _value;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Gatebreaker.Engine.Persistence;
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,50 @@
+using System.Collections.Immutable;
+
+namespace Gatebreaker.Game.Missions;
+
+/// <summary>
+/// Every key the game keeps in the preference store. Saved games on players' machines hold these
+/// exact, case-sensitive strings: renaming one loses that part of everybody's progress.
+/// </summary>
+public static class PreferenceKeys
+{
+    // Mission flags (bool): what the player had done at the last save point.
+    public const string GetGoldKey = "GetGoldKey";
+    public const string GetCanister = "GetCanister";
+    public const string GetFuelType1 = "GetFuelType1";
+    public const string GetFuelType2 = "GetFuelType2";
+    public const string OpenGate1 = "OpenGate_1";
+    public const string FillGasTank = "FillGasTank";
+
+    /// <summary>Integer: id of the highest save point reached, 0 for none.</summary>
+    public const string SavePoint = "SavePoint";
+
+    /// <summary>Integer: experience points banked at save points.</summary>
+    public const string PlayerXP = "PlayerXP";
+
+    /// <summary>Integer: 0 easy, 1 hard.</summary>
+    public const string Skill = "Skill";
+
+    /// <summary>Integer: 0 low, 1 high.</summary>
+    public const string GraphicsLevel = "GraphicsLevel";
+
+    /// <summary>Integer: 0 joystick, 1 keypad.</summary>
+    public const string Controls = "Controls";
+
+    // A saved object's pose is stored under its name with these suffixes.
+    public const string PositionSuffix = "_pos";
+    public const string RotationSuffix = "_rot";
+
+    /// <summary>The one saved object whose pose the menus clear, so the sedan's saver must carry this name.</summary>
+    public const string PlayerSedan = "PlayerSedan";
+    public const string PlayerSedanPosition = PlayerSedan + PositionSuffix;
+    public const string PlayerSedanRotation = PlayerSedan + RotationSuffix;
+
+    /// <summary>The six mission flags, in the order a level start replays them.</summary>
+    public static readonly ImmutableArray<string> MissionFlags =
+        [GetGoldKey, GetCanister, GetFuelType1, GetFuelType2, OpenGate1, FillGasTank];
+
+    public static string PositionKey(string objectName) => objectName + PositionSuffix;
+
+    public static string RotationKey(string objectName) => objectName + RotationSuffix;
+}
