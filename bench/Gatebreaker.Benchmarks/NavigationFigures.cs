@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Navigation;
 
 namespace Gatebreaker.Benchmarks;
@@ -32,6 +33,34 @@ internal static class NavigationFigures
             (float)(random.NextDouble() - 0.5) * TestLevel.SizeX, 0.5f, (float)(random.NextDouble() - 0.5) * TestLevel.SizeZ)).ToArray();
         void Sample() => mesh.SamplePosition(points[next++ % points.Length], 2, NavigationAreas.All, out _);
         Measure.Report("sample_position_us", Measure.MedianSeconds(Sample, 4000) * 1e6, "us");
+
+        using var host = AgentScene(mesh, routes, 90);
+        Measure.Report("agents_90_ms", Measure.MedianSeconds(() => host.Frame(1f / 60f), 600) * 1e3, "ms");
+    }
+
+    /// <summary>A scene of nothing but agents walking the routes, moving their objects as zombies do.</summary>
+    private static GameHost AgentScene(NavigationMesh mesh, (Vector3 From, Vector3 To)[] routes, int count)
+    {
+        var host = new GameHost(seed: 1);
+        host.RegisterScene("agents", scene =>
+        {
+            scene.Navigation = mesh;
+            for (var i = 0; i < count; i++)
+            {
+                var (from, to) = routes[i % routes.Length];
+                var walker = scene.CreateObject("walker");
+                walker.Transform.Position = from;
+                var patrol = walker.AddComponent<Patrol>();
+                patrol.Agent = walker.AddComponent<NavigationAgent>();
+                patrol.From = from;
+                patrol.To = to;
+                patrol.Agent.UpdatePosition = i % 2 == 0;
+                patrol.Agent.UpdateRotation = i % 2 == 0;
+            }
+        });
+        host.LoadSceneNow("agents");
+        host.Frame(1f / 60f);
+        return host;
     }
 
     /// <summary>Pairs of mesh points 300 m apart in a straight line, across the level and reachable from each other.</summary>

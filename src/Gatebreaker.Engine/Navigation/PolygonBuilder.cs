@@ -51,8 +51,7 @@ internal sealed class PolygonBuilder
                 if (!_kept[start] || _owner[start] >= 0)
                     continue;
                 var surface = _field.Surface[start];
-                // Grow a column and a row at a time, so rectangles come out square rather than
-                // as thin strips that a path would cross by the dozen.
+                // Grow a column and a row in turn, which keeps rectangles compact.
                 int x1 = x, z1 = z;
                 bool growX = true, growZ = true;
                 while (growX || growZ)

@@ -31,6 +31,22 @@ public sealed class NavigationMeshSampleTests
         Assert.Equal(NavigationAreas.Walkable, hit.Mask);
     }
 
+    [Theory]
+    [InlineData(-10, -5, 10, -5, false, 10, -5)]     // open ground
+    [InlineData(-10, 0, 10, 0, true, -1.5f, 0)]      // stopped by the block, the radius off its face
+    [InlineData(3, -10, 3, 30, true, 3, 19.5f)]      // stopped at the level's edge
+    public void A_straight_walk_along_the_mesh_stops_at_its_first_edge(
+        float x0, float z0, float x1, float z1, bool blocked, float hx, float hz)
+    {
+        var stopped = Mesh.Raycast(new Vector3(x0, 0, z0), new Vector3(x1, 0, z1), NavigationAreas.All, out var hit);
+
+        Assert.Equal(blocked, stopped);
+        Assert.Equal(blocked, hit.Hit);
+        Assert.Equal(hx, hit.Position.X, 2);
+        Assert.Equal(hz, hit.Position.Z, 2);
+        Assert.Equal(new Vector2(hx - x0, hz - z0).Length(), hit.Distance, 2);
+    }
+
     [Fact]
     public void A_mask_without_the_walkable_area_finds_nothing()
     {
