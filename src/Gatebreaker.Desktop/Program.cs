@@ -1,0 +1,3 @@
+using Gatebreaker.Desktop;
+
+return GameLauncher.Run(args, Console.Out, Console.Error);
