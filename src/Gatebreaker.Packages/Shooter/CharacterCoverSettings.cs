@@ -42,7 +42,7 @@ public readonly record struct CharacterCoverSettings
         WallFacingAngle = 60f,
         AimBackAngle = 110f,
         PivotSetBack = 0.5f,
-        ClimbPushTime = 0.3f,
+        ClimbPushTime = 0.5f,
         ClimbDuration = 0.9f,
     };
 }

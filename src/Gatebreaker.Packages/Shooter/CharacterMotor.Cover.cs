@@ -144,7 +144,7 @@ public sealed partial class CharacterMotor
         if (cover.RightAdjacent == null && along + alongSpeed * Time.DeltaTime > limit)
             alongSpeed = (limit - along) * 8f;
         float gap = cover.DistanceBehind(position) - (Radius + 0.03f);
-        float inward = Math.Clamp(gap * 6f, -CoverSpeed, CoverSpeed);
+        float inward = Math.Clamp(gap * 12f, -CoverSpeed, CoverSpeed);
         return cover.Right * alongSpeed + cover.Forward * inward;
     }
 }

@@ -112,12 +112,16 @@ public sealed partial class CharacterMotor
 
     public Quaternion PivotRotation => _cover == null ? Transform.Rotation : Pose.LookRotation(_cover.Forward);
 
-    /// <summary>The muzzle's position: at the shoulder, raised over a low cover while aiming over it, out past a corner while leaning.</summary>
+    /// <summary>
+    /// The muzzle's position: at the shoulder, raised over a low cover while aiming over it, out
+    /// past a corner while leaning. While aiming it is placed as the aim will hold it, ahead of the
+    /// body's turn.
+    /// </summary>
     public Vector3 GunOrigin
     {
         get
         {
-            var rotation = Transform.Rotation;
+            var rotation = IsAiming ? Pose.LookRotation(LookDirection) : Transform.Rotation;
             float height = (_crouching ? CrouchHeight : StandingHeight) * 0.75f;
             if (_cover != null && IsAimingOverCover)
                 height = MathF.Max(height, _cover.Top - Transform.Position.Y + 0.15f);

@@ -59,21 +59,18 @@ public sealed partial class CharacterMotor : Behaviour
     private Vector3 _desiredVelocity;
     private float _speed;
 
-    protected override void OnCreated()
-    {
-        _body = GetComponent<PhysicsBody>();
-        _capsule = GetComponent<CapsuleCollider>();
-        _health = GetComponent<ICharacterHealth>();
-        if (_body != null)
-            _body.FreezeRotation = true;
-        ApplyHeight(StandingHeight);
-    }
+    protected override void OnCreated() => Resolve();
 
     protected override void OnEnabled() => CharacterRegistry.Of(Scene).Register(this);
 
     protected override void OnDisabled() => CharacterRegistry.Of(Scene).Unregister(this);
 
-    protected override void OnFirstFrame() => TakeStartingWeapon();
+    protected override void OnFirstFrame()
+    {
+        // Again: components added after the motor at run time were not there when it was created.
+        Resolve();
+        TakeStartingWeapon();
+    }
 
     protected override void OnFrame()
     {
@@ -125,6 +122,16 @@ public sealed partial class CharacterMotor : Behaviour
         _desiredVelocity = Vector3.Zero;
         Gun?.Silence();
         ApplyHeight(Radius * 2);
+    }
+
+    private void Resolve()
+    {
+        _body = GetComponent<PhysicsBody>();
+        _capsule = GetComponent<CapsuleCollider>();
+        _health = GetComponent<ICharacterHealth>();
+        if (_body != null)
+            _body.FreezeRotation = true;
+        ApplyHeight(_alive ? StandingHeight : Radius * 2);
     }
 
     private void ApplyHeight(float height)
