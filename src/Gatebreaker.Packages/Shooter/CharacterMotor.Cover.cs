@@ -97,8 +97,10 @@ public sealed partial class CharacterMotor
         zoneCover = null;
         float bestBehind = float.MaxValue;
         float zoneBehind = float.MaxValue;
-        foreach (var cover in CoverIndex.Of(Scene).Covers)
+        var covers = CoverIndex.Of(Scene).Covers;
+        for (int i = 0; i < covers.Count; i++)
         {
+            var cover = covers[i];
             if (cover.Bottom > position.Y + 0.5f || cover.Top < position.Y + 0.6f || !cover.IsInFront(position))
                 continue;
             float behind = cover.DistanceBehind(position);
