@@ -4,9 +4,9 @@ namespace Gatebreaker.Engine.Analytics;
 /// Where the game reports named events of the player's progress. Main thread only.
 /// </summary>
 /// <remarks>
-/// Recording an event never throws and never waits for a disk or a network: a service buffers
-/// what it is given and writes it out in <see cref="Flush"/>, which the host calls once at the end
-/// of every frame and when it is disposed.
+/// Recording an event never throws and never waits for a disk or a network: a service that keeps
+/// events anywhere but in memory buffers them and writes them out in <see cref="Flush"/>, which the
+/// host calls once at the end of every frame and when it is disposed.
 /// </remarks>
 public interface IAnalyticsService
 {
