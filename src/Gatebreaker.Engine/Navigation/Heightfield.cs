@@ -9,6 +9,8 @@ namespace Gatebreaker.Engine.Navigation;
 /// </summary>
 internal sealed class Heightfield
 {
+    private const long MaxCells = 64L * 1024 * 1024;
+
     private Heightfield(float originX, float originZ, float cellSize, int width, int depth, SurfacePlane[] planes)
     {
         OriginX = originX;
@@ -50,8 +52,11 @@ internal sealed class Heightfield
 
         var width = (int)MathF.Ceiling((max.X - min.X) / cell) + 1;
         var depth = (int)MathF.Ceiling((max.Y - min.Y) / cell) + 1;
+        if ((long)width * depth > MaxCells)
+            throw new ArgumentException($"The level spans {width} × {depth} cells of {cell} m; use larger cells.", nameof(settings));
         var field = new Heightfield(min.X, min.Y, cell, width, depth, planes);
-        var columns = new SpanColumns(width * depth, width * depth * 2);
+        // Most columns hold the ground alone, some a box on it too.
+        var columns = new SpanColumns(width * depth, width * depth + width * depth / 2);
         for (var b = 0; b < sources.Count; b++)
             field.Rasterize(OrientedBox.From(sources[b]), b, columns);
         field.Resolve(columns, settings);

@@ -43,7 +43,7 @@ public sealed partial class NavigationMesh
     public bool SamplePosition(Vector3 point, float maxDistance, int areaMask, out NavigationHit hit)
     {
         hit = NavigationHit.Miss;
-        if (!NavigationAreas.IncludesWalkable(areaMask) || !(maxDistance >= 0))
+        if (!NavigationAreas.IncludesWalkable(areaMask) || !(maxDistance >= 0) || !IsFinite(point))
             return false;
         var polygon = _grid.FindNearest(point, maxDistance, maxDistance, -1, out var nearest);
         if (polygon < 0)

@@ -51,22 +51,26 @@ internal sealed class PolygonGrid
         var found = -1;
         var best = float.PositiveInfinity;
         var query = ++_query;
-        var cx = (int)MathF.Floor((point.X - _originX) / _tile);
-        var cz = (int)MathF.Floor((point.Z - _originZ) / _tile);
+        // A point far beside the grid is searched from just beside it: the ring bounds still hold.
+        var cx = (int)Math.Clamp(MathF.Floor((point.X - _originX) / _tile), -1, _tilesX);
+        var cz = (int)Math.Clamp(MathF.Floor((point.Z - _originZ) / _tile), -1, _tilesZ);
         var rings = Math.Max(Math.Max(cx, _tilesX - 1 - cx), Math.Max(cz, _tilesZ - 1 - cz));
-        for (var ring = 0; ring <= rings; ring++)
+        var first = Math.Max(0, Math.Max(Math.Max(-cx, cx - (_tilesX - 1)), Math.Max(-cz, cz - (_tilesZ - 1))));
+        for (var ring = first; ring <= rings; ring++)
         {
             var bound = Math.Max(0, ring - 1) * _tile;
             if (bound > reach || bound * bound > best)
                 break;
-            for (var tz = cz - ring; tz <= cz + ring; tz++)
+            for (var tz = Math.Max(0, cz - ring); tz <= Math.Min(_tilesZ - 1, cz + ring); tz++)
             {
-                if (tz < 0 || tz >= _tilesZ)
-                    continue;
                 var edgeRow = tz == cz - ring || tz == cz + ring;
-                for (var tx = cx - ring; tx <= cx + ring; tx += edgeRow || ring == 0 ? 1 : 2 * ring)
+                var step = edgeRow || ring == 0 ? 1 : 2 * ring;
+                var tx = cx - ring;
+                if (edgeRow && tx < 0)
+                    tx = 0;
+                for (; tx <= Math.Min(_tilesX - 1, cx + ring); tx += step)
                 {
-                    if (tx < 0 || tx >= _tilesX)
+                    if (tx < 0)
                         continue;
                     var tile = tz * _tilesX + tx;
                     for (var i = _tileStart[tile]; i < _tileStart[tile + 1]; i++)

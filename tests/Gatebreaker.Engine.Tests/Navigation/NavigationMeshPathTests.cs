@@ -85,6 +85,18 @@ public sealed class NavigationMeshPathTests
         Assert.Equal(3 + Radius, MathF.Abs(end.Z), 1);
     }
 
+    [Fact]
+    public void An_end_far_beyond_the_level_gives_a_partial_path_to_its_edge()
+    {
+        var mesh = TestLevel.Ground().Build();
+        var path = new NavigationPath();
+
+        Assert.True(mesh.CalculatePath(new Vector3(0, 0, 3), new Vector3(500, 0, 3), NavigationAreas.All, path));
+
+        Assert.Equal(NavigationPathStatus.Partial, path.Status);
+        Assert.Equal(new Vector3(20 - Radius, 0, 3), path.Corners[^1]);
+    }
+
     [Theory]
     [InlineData(-20.2f, 0f, true)]   // just past the ground's edge: taken to the mesh edge
     [InlineData(0f, 1.2f, true)]     // a body's centre above the ground

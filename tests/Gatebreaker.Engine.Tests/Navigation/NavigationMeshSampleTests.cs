@@ -48,14 +48,19 @@ public sealed class NavigationMeshSampleTests
     }
 
     [Fact]
-    public void A_mask_without_the_walkable_area_finds_nothing()
+    public void Nothing_is_found_without_the_walkable_area_in_the_mask_or_on_an_empty_mesh()
     {
+        var empty = NavigationMesh.Build([]);
         var path = new NavigationPath();
+        var point = new Vector3(5, 0, 5);
 
-        Assert.False(Mesh.SamplePosition(new Vector3(5, 0, 5), 1, 1 << 3, out var hit));
+        Assert.False(Mesh.SamplePosition(point, 1, 1 << 3, out var hit));
         Assert.False(hit.Hit);
-        Assert.False(Mesh.CalculatePath(new Vector3(5, 0, 5), new Vector3(8, 0, 8), 0, path));
+        Assert.False(Mesh.CalculatePath(point, new Vector3(8, 0, 8), 0, path));
         Assert.Equal(NavigationPathStatus.Invalid, path.Status);
+        Assert.False(empty.SamplePosition(point, 100, NavigationAreas.All, out _));
+        Assert.False(empty.CalculatePath(point, new Vector3(8, 0, 8), NavigationAreas.All, path));
+        Assert.Empty(empty.Triangulation.Vertices);
     }
 
     [Fact]
