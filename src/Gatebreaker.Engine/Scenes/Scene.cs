@@ -3,6 +3,7 @@ using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Timing;
@@ -48,6 +49,9 @@ public sealed partial class Scene : IDisposable
     public IPreferenceStore Preferences => Host.Preferences;
 
     public PhysicsWorld Physics { get; private set; }
+
+    /// <summary>The walkable surface of this scene, set by its builder; none until then and after unloading.</summary>
+    public NavigationMesh? Navigation { get; set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -171,6 +175,7 @@ public sealed partial class Scene : IDisposable
         _timedDestroys.Clear();
         Physics.Dispose();
         Physics = new PhysicsWorld();
+        Navigation = null;
     }
 
     public void Dispose()
