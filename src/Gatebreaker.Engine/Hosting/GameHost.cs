@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
@@ -40,6 +41,8 @@ public sealed class GameHost : IDisposable
     public Screen Screen { get; } = new();
 
     public GraphicsQuality Graphics { get; } = new();
+
+    public AudioSettings Audio { get; } = new();
 
     public Scene Scene { get; }
 
