@@ -87,6 +87,9 @@ public static class VehicleFactory
         return vehicleCamera;
     }
 
+    /// <summary>The one dashboard of a scene, switched off until a vehicle is entered.</summary>
+    public static VehicleDashboard Dashboard(Scene scene) => DashboardLayout.Build(scene);
+
     private static void AddWheel(Transform root, VehicleSettings settings, int axleIndex, int side)
     {
         var scene = root.SceneObject.Scene;
