@@ -31,6 +31,7 @@ public sealed partial class VehicleController
         float steerAngle = Steering * lockAngle;
 
         var (drive, brake) = Pedals(input.Throttle);
+        brake = MathF.Max(brake, Math.Clamp(input.Brake, 0, 1));
         float engineForce = EngineForce(drive);
         int driven = 0;
         foreach (var wheel in _wheels)
