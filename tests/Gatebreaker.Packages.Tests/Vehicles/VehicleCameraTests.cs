@@ -37,6 +37,24 @@ public sealed class VehicleCameraTests
     }
 
     [Fact]
+    public void The_scene_lookups_find_the_switched_off_camera_and_only_controllers_in_play()
+    {
+        var scene = new EntryScene();
+        Assert.False(scene.Camera.SceneObject.ActiveInHierarchy);
+        Assert.Equal(scene.Camera, VehicleCamera.Find(scene.Host.Scene));
+
+        var found = new List<VehicleController>();
+        VehicleController.FindActive(scene.Host.Scene, found);
+        Assert.Equal([scene.Controller, scene.Decoy], found);
+        scene.Decoy.Enabled = false;
+        VehicleController.FindActive(scene.Host.Scene, found);
+        Assert.Equal([scene.Controller], found);
+        scene.Controller.SceneObject.SetActive(false);
+        VehicleController.FindActive(scene.Host.Scene, found);
+        Assert.Empty(found);
+    }
+
+    [Fact]
     public void The_view_button_cycles_near_chase_far_chase_and_bonnet_and_each_entry_starts_on_near_chase()
     {
         var scene = new EntryScene();
