@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Engine.Physics;
 
 namespace Gatebreaker.Packages.Tests.Vehicles;
 
@@ -115,6 +116,34 @@ public sealed class VehicleDrivingTests
         Assert.True(dropped.Uprightness > 0.9999f);
         float hullClearance = lowest - dropped.Vehicle.Settings.HullSize.Y / 2;
         Assert.True(hullClearance > 0, $"the hull hit the ground ({hullClearance} m)");
+    }
+
+    [Theory]
+    [InlineData("sedan")]
+    [InlineData("carrier")]
+    public void A_rammed_crate_is_shoved_aside_and_a_wall_stops_the_vehicle_on_its_wheels(string kind)
+    {
+        PhysicsBody crate = null!;
+        const float WallZ = 90;
+        var ground = new DrivingGround(kind, extras: s =>
+        {
+            var wall = s.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(0, 1.5f, WallZ);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(20, 3, 1);
+            var box = s.CreateObject("Crate");
+            box.Transform.Position = new Vector3(0.6f, 0.5f, 40);
+            crate = box.AddComponent<PhysicsBody>();
+            crate.Mass = 40;
+            box.AddComponent<BoxCollider>();
+        });
+        float leastUpright = 1;
+        ground.Drive(1);
+        ground.Run(9, () => leastUpright = MathF.Min(leastUpright, ground.Uprightness));
+
+        Assert.True(Vector3.Distance(new Vector3(0.6f, 0.5f, 40), crate.Transform.Position) > 3);
+        Assert.True(ground.Position.Z < WallZ - ground.Vehicle.Settings.HullSize.Z / 2, $"went through to z = {ground.Position.Z}");
+        Assert.True(ground.Vehicle.Speed < 1);
+        Assert.True(leastUpright > 0.9f, $"tipped to {leastUpright}");
     }
 
     [Fact]
