@@ -1,6 +1,9 @@
+using Gatebreaker.Engine.Analytics;
+using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.Timing;
@@ -17,11 +20,20 @@ public sealed class GameHost : IDisposable
     private readonly Dictionary<string, Action<Scene>> _scenes = [];
     private string? _pendingScene;
 
-    public GameHost(int? seed = null)
+    /// <param name="seed">Seeds the game's random numbers, for tests and replays.</param>
+    /// <param name="preferences">The store of saved progress and settings; in memory when none is given.</param>
+    /// <param name="analytics">Where progress events go; kept in memory when none is given.</param>
+    public GameHost(int? seed = null, IPreferenceStore? preferences = null, IAnalyticsService? analytics = null)
     {
         Random = seed is { } s ? new RandomSource(s) : new RandomSource();
+        Preferences = preferences ?? new MemoryPreferenceStore();
+        Analytics = analytics ?? new MemoryAnalyticsService();
         Scene = new Scene(this);
     }
+
+    public IPreferenceStore Preferences { get; }
+
+    public IAnalyticsService Analytics { get; }
 
     public GameTime Time { get; } = new();
 
@@ -34,6 +46,8 @@ public sealed class GameHost : IDisposable
     public Screen Screen { get; } = new();
 
     public GraphicsQuality Graphics { get; } = new();
+
+    public AudioSettings Audio { get; } = new();
 
     public Scene Scene { get; }
 
@@ -93,6 +107,8 @@ public sealed class GameHost : IDisposable
         Scene.RunDestructionPhase();
         if (_pendingScene is { } next)
             LoadSceneNow(next);
+        Preferences.Commit();
+        Analytics.Flush();
     }
 
     public void RunFrames(int count, float realDelta = 1f / 60f)
@@ -101,5 +117,9 @@ public sealed class GameHost : IDisposable
             Frame(realDelta);
     }
 
-    public void Dispose() => Scene.Dispose();
+    public void Dispose()
+    {
+        Scene.Dispose();
+        Analytics.Flush();
+    }
 }

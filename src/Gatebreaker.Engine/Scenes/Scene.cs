@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Engine.Navigation;
+using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Timing;
 
@@ -44,7 +47,14 @@ public sealed partial class Scene : IDisposable
 
     public Controls Controls => Host.Controls;
 
+    public IPreferenceStore Preferences => Host.Preferences;
+
+    public IAnalyticsService Analytics => Host.Analytics;
+
     public PhysicsWorld Physics { get; private set; }
+
+    /// <summary>The walkable surface of this scene, set by its builder; none until then and after unloading.</summary>
+    public NavigationMesh? Navigation { get; set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -168,6 +178,7 @@ public sealed partial class Scene : IDisposable
         _timedDestroys.Clear();
         Physics.Dispose();
         Physics = new PhysicsWorld();
+        Navigation = null;
     }
 
     public void Dispose()

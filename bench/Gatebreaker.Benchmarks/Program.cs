@@ -1,0 +1,19 @@
+using Gatebreaker.Benchmarks;
+
+// Each group prints one "name: value unit" line per figure.
+var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
+{
+    ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
+};
+
+var name = args.Length > 0 ? args[0] : "";
+if (!groups.TryGetValue(name, out var figures))
+{
+    Console.Error.WriteLine($"usage: Gatebreaker.Benchmarks <group>; groups: {string.Join(", ", groups.Keys)}");
+    return 2;
+}
+
+Measure.Report("cores", Environment.ProcessorCount, "");
+foreach (var run in figures)
+    run();
+return 0;

@@ -1,0 +1,62 @@
+using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Scenes;
+
+namespace Gatebreaker.Engine.Tests.Hosting;
+
+public sealed class SceneLoadTests
+{
+    [Fact]
+    public void Loading_a_scene_at_the_end_of_the_frame_keeps_only_surviving_objects()
+    {
+        SceneObject keeper = null!, local = null!;
+        var host = new GameHost(1);
+        host.RegisterScene("one", s =>
+        {
+            keeper = s.CreateObject("keeper");
+            keeper.KeepAcrossLoads();
+            local = s.CreateObject("local");
+        });
+        host.RegisterScene("two", s => s.CreateObject("fresh"));
+        host.LoadSceneNow("one");
+
+        host.LoadScene("two");
+        Assert.Equal("one", host.Scene.Name);
+        host.RunFrames(1);
+
+        Assert.Equal("two", host.Scene.Name);
+        Assert.True(SceneObject.Exists(keeper));
+        Assert.False(SceneObject.Exists(local));
+        Assert.NotNull(host.Scene.FindByName("fresh"));
+        Assert.Null(host.Scene.FindByName("local"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_ignored()
+    {
+        var host = new GameHost(1);
+        host.RegisterScene("one", s => s.CreateObject("a"));
+        host.LoadSceneNow("one");
+        using var log = Engine.Diagnostics.Log.Capture();
+        host.LoadScene("nowhere");
+        host.RunFrames(1);
+        Assert.Equal("one", host.Scene.Name);
+        Assert.Contains("No scene named 'nowhere'.", log.Lines(Engine.Diagnostics.LogLevel.Error));
+    }
+
+    [Fact]
+    public void Seeded_random_numbers_repeat_and_keep_both_range_conventions()
+    {
+        var a = new Engine.Mathematics.RandomSource(5);
+        var b = new Engine.Mathematics.RandomSource(5);
+        for (int i = 0; i < 1000; i++)
+        {
+            int n = a.IntRange(0, 3);
+            Assert.Equal(n, b.IntRange(0, 3));
+            Assert.InRange(n, 0, 2);
+            Assert.InRange(a.FloatRange(1, 2), 1f, 2f);
+            b.FloatRange(1, 2);
+        }
+
+        Assert.Equal(4, a.IntRange(4, 4));
+    }
+}

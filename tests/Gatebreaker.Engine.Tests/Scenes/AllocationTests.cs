@@ -1,0 +1,46 @@
+using Gatebreaker.Engine.Scenes;
+
+namespace Gatebreaker.Engine.Tests.Scenes;
+
+public sealed class AllocationTests
+{
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks;
+        public float Sum;
+
+        protected internal override void OnFrame() => Ticks++;
+
+        protected internal override void OnAfterFrame() => Sum += Time.DeltaTime;
+
+        public void OnHit(NotificationTests.HitRecord hit) => Sum += hit.Damage;
+    }
+
+    [Fact]
+    public void Ten_thousand_hooked_components_and_notifications_allocate_nothing_after_warm_up()
+    {
+        var objects = new List<SceneObject>();
+        var host = TestHost.Build(s =>
+        {
+            for (int i = 0; i < 10_000; i++)
+            {
+                var o = s.CreateObject("t");
+                o.AddComponent<Ticker>();
+                objects.Add(o);
+            }
+        });
+        var hit = new NotificationTests.HitRecord { Damage = 1 };
+        host.RunFrames(3, TestHost.Delta);
+        foreach (var o in objects)
+            o.Notify("OnHit", hit);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(100, TestHost.Delta);
+        foreach (var o in objects)
+            o.Notify("OnHit", hit);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(103, objects[^1].GetComponent<Ticker>()!.Ticks);
+    }
+}
