@@ -1,0 +1,67 @@
+using System.Numerics;
+using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Input;
+using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Camera;
+
+namespace Gatebreaker.Game.Tests.Camera;
+
+/// <summary>
+/// A headless scene with a character tagged "Player" and the orbit camera on a lens following it.
+/// The extra builder runs inside the scene build, so its objects exist before the first frame.
+/// </summary>
+internal sealed class OrbitRig
+{
+    public const float Delta = 0.02f;
+
+    /// <summary>A step long enough that every blend of the camera lands in one frame.</summary>
+    public const float SnapDelta = 0.2f;
+
+    private OrbitRig(Action<Scene, OrbitRig>? extra)
+    {
+        Host = new GameHost(7);
+        Host.RegisterScene("orbit", scene =>
+        {
+            var player = scene.CreateObject("Player");
+            player.Tag = "Player";
+            Character = player.AddComponent<StanceCharacter>();
+            var view = scene.CreateObject("Camera");
+            view.Transform.Position = new Vector3(0, 3, -10);
+            Lens = view.AddComponent<ScreenLens>();
+            Camera = view.AddComponent<ThirdPersonCamera>();
+            Camera.Target = Character;
+            extra?.Invoke(scene, this);
+        });
+        Host.LoadSceneNow("orbit");
+    }
+
+    public GameHost Host { get; }
+
+    public StanceCharacter Character { get; private set; } = null!;
+
+    public ScreenLens Lens { get; private set; } = null!;
+
+    public ThirdPersonCamera Camera { get; private set; } = null!;
+
+    public Transform View => Camera.Transform;
+
+    public static OrbitRig Build(Action<Scene, OrbitRig>? extra = null) => new(extra);
+
+    /// <summary>A rig whose camera has been given a start yaw, as a save point does.</summary>
+    public static OrbitRig Started(float yaw = 0, Action<Scene, OrbitRig>? extra = null)
+    {
+        var rig = new OrbitRig(extra);
+        rig.Camera.SetInitAngle(Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        return rig;
+    }
+
+    public void Look(float x, float y)
+    {
+        Host.Controls.SetAxis("PadMouse X", ControlSource.Mouse, x);
+        Host.Controls.SetAxis("PadMouse Y", ControlSource.Mouse, y);
+    }
+
+    public void HoldZoom(bool held) => Host.Controls.SetButton("Zoom", ControlSource.Mouse, held);
+
+    public void Run(int frames, float delta = Delta) => Host.RunFrames(frames, delta);
+}
