@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
@@ -35,6 +36,8 @@ public sealed class GameHost : IDisposable
     public Controls Controls { get; } = new();
 
     public ImmediateUi ImmediateUi { get; } = new();
+
+    public AudioSettings Audio { get; } = new();
 
     public Scene Scene { get; }
 
