@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.Timing;
 using Gatebreaker.Engine.UI;
@@ -36,6 +37,10 @@ public sealed class GameHost : IDisposable
     public Controls Controls { get; } = new();
 
     public ImmediateUi ImmediateUi { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public GraphicsQuality Graphics { get; } = new();
 
     public AudioSettings Audio { get; } = new();
 
