@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.UI;
 
 namespace Gatebreaker.Game.Camera;
@@ -6,7 +7,7 @@ public sealed partial class ThirdPersonCamera
 {
     public bool IsCrosshairEnabled = true;
 
-    public ICrosshairImage? Crosshair;
+    public UiTexture? Crosshair;
 
     /// <summary>Side of the crosshair square, as a share of the screen height.</summary>
     public float CrosshairSize = 0.05f;
@@ -18,21 +19,24 @@ public sealed partial class ThirdPersonCamera
     {
         if (Crosshair == null || !IsCrosshairEnabled)
             return;
-        float height = Crosshair.ScreenHeight;
-        float size = CrosshairSize * height;
-        float x = Crosshair.ScreenWidth * 0.5f;
-        float y = height * 0.5f;
-        if (HasTarget && m_Lens != null)
+        var screen = Scene.Host.Screen;
+        float size = CrosshairSize * screen.Height;
+        float x = screen.Width * 0.5f;
+        float y = screen.Height * 0.5f;
+        if (HasTarget && m_Camera != null)
         {
             var target = Target!;
-            var aimed = m_Lens.WorldToScreenPoint(target.GunOrigin + target.GunTargetDirection * _lastTargetDistance);
-            var actual = m_Lens.WorldToScreenPoint(target.GunOrigin + target.GunDirection * _lastTargetDistance);
+            var aimed = m_Camera.WorldToScreenPoint(target.GunOrigin + target.GunTargetDirection * _lastTargetDistance);
+            var actual = m_Camera.WorldToScreenPoint(target.GunOrigin + target.GunDirection * _lastTargetDistance);
             float recoil = target.RecoilIntensity;
-            // Screen points run up from the bottom, the drawing runs down from the top.
+            // Screen points count up from the bottom, the drawing counts down from the top.
             x += (actual.X - aimed.X) * recoil;
             y -= (actual.Y - aimed.Y) * recoil;
         }
 
-        Crosshair.Draw(x - size * 0.5f, y - size * 0.5f, size, size, _crosshairAlpha);
+        var remembered = ui.Color;
+        ui.Color = new ColorRgba(1, 1, 1, _crosshairAlpha);
+        ui.DrawTexture(new Rect2(x - size * 0.5f, y - size * 0.5f, size, size), Crosshair);
+        ui.Color = remembered;
     }
 }

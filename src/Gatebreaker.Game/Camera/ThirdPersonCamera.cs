@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Scenes;
+using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
 
 namespace Gatebreaker.Game.Camera;
 
@@ -44,7 +45,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
     private float _motorPivotSpeed = 1f;
     private bool _wasInCover;
     private Transform m_Transform = null!;
-    private IOrbitLens? m_Lens;
+    private RenderCamera? m_Camera;
 
     /// <summary>Yaw of the orbit in degrees; it accumulates and is never wrapped.</summary>
     public float Horizontal { get; private set; }
@@ -72,7 +73,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
     protected override void OnCreated()
     {
         m_Transform = Transform;
-        m_Lens = GetComponent<IOrbitLens>();
+        m_Camera = GetComponent<RenderCamera>();
         _offset = States.Default.Offset;
     }
 
@@ -99,8 +100,8 @@ public sealed partial class ThirdPersonCamera : Behaviour
 
         var state = ChooseState(target, covered, out float crosshairAlpha);
         float blend = dt * StateRate;
-        if (m_Lens != null)
-            m_Lens.FieldOfView = Smoothing.Blend(m_Lens.FieldOfView, state.FOV, blend);
+        if (m_Camera != null)
+            m_Camera.FieldOfView = Smoothing.Blend(m_Camera.FieldOfView, state.FOV, blend);
         _crosshairAlpha = Smoothing.Blend(_crosshairAlpha, crosshairAlpha, blend);
         _pivot = Smoothing.Blend(_pivot, state.Pivot, blend);
         _offset = Smoothing.Blend(_offset, state.Offset, blend);

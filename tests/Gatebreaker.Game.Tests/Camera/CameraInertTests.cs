@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Engine.Rendering;
+using Gatebreaker.Engine.UI;
 
 namespace Gatebreaker.Game.Tests.Camera;
 
@@ -19,8 +21,6 @@ public sealed class CameraInertTests
     public void Without_a_start_angle_or_a_target_the_camera_stays_put_and_the_crosshair_is_invisible(Missing missing)
     {
         var rig = OrbitRig.Build();
-        var crosshair = new RecordingCrosshair();
-        rig.Camera.Crosshair = crosshair;
         rig.Character.IsZoomed = true;
         rig.Character.RecoilIntensity = 1;
         rig.Character.GunDirection = Vector3.Normalize(new Vector3(1, 1, 1));
@@ -39,7 +39,8 @@ public sealed class CameraInertTests
         Assert.Equal(Quaternion.Identity, rig.View.Rotation);
         Assert.Equal(60f, rig.Lens.FieldOfView);
         Assert.Null(rig.Character.LookTarget);
-        Assert.Equal((640f - 18f, 360f - 18f, 36f, 36f, 0f), crosshair.Last);
+        Assert.Equal(new Rect2(640f - 18f, 360f - 18f, 36f, 36f), rig.Drawn!.Value.Rect);
+        Assert.Equal(new ColorRgba(1, 1, 1, 0), rig.Drawn!.Value.Color);
     }
 
     [Fact]

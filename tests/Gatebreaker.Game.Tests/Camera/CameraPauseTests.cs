@@ -10,8 +10,6 @@ public sealed class CameraPauseTests
     public void A_paused_game_holds_every_blend_where_it_stood(float timeScale)
     {
         var rig = OrbitRig.Started(yaw: 20);
-        var crosshair = new RecordingCrosshair();
-        rig.Camera.Crosshair = crosshair;
         rig.Character.PivotPosition = new Vector3(1, 0, 1);
         rig.Run(5);
         rig.Character.IsZoomed = true;
@@ -22,7 +20,7 @@ public sealed class CameraPauseTests
         var position = rig.View.Position;
         var forward = rig.View.Forward;
         float fov = rig.Lens.FieldOfView;
-        float alpha = crosshair.Last.Alpha;
+        float alpha = rig.CrosshairAlpha;
 
         rig.Run(30);
 
@@ -30,7 +28,7 @@ public sealed class CameraPauseTests
         Assert.Equal(0f, rig.Camera.Vertical, 4);
         Assert.Equal(60f, fov, 4);
         Assert.Equal(fov, rig.Lens.FieldOfView, 4);
-        Assert.Equal(alpha, crosshair.Last.Alpha, 4);
+        Assert.Equal(alpha, rig.CrosshairAlpha, 4);
         Assert.True(Vector3.Distance(position, rig.View.Position) < 1e-4f);
         Assert.True(Vector3.Distance(forward, rig.View.Forward) < 1e-4f);
 

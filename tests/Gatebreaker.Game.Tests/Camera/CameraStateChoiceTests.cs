@@ -42,34 +42,30 @@ public sealed class CameraStateChoiceTests
     {
         var rig = OrbitRig.Started();
         rig.Camera.States = NumberedStates();
-        var crosshair = new RecordingCrosshair();
-        rig.Camera.Crosshair = crosshair;
         rig.Character.Apply(stance);
 
         rig.Run(1, OrbitRig.SnapDelta);
 
         Assert.Equal(expectedState, StateFields[(int)rig.Lens.FieldOfView].Name);
-        Assert.Equal(expectedAlpha, crosshair.Last.Alpha);
+        Assert.Equal(expectedAlpha, rig.CrosshairAlpha);
     }
 
     [Fact]
     public void Raising_the_aim_fades_the_crosshair_in_and_lowering_it_fades_it_out()
     {
         var rig = OrbitRig.Started();
-        var crosshair = new RecordingCrosshair();
-        rig.Camera.Crosshair = crosshair;
         rig.Character.WantsToAim = true;
 
         rig.Run(1);
-        float rising = crosshair.Last.Alpha;
+        float rising = rig.CrosshairAlpha;
         rig.Run(60);
-        float raised = crosshair.Last.Alpha;
+        float raised = rig.CrosshairAlpha;
         rig.Character.WantsToAim = false;
         rig.Run(60);
 
         Assert.Equal(0.12f, rising, 4);
         Assert.Equal(1f, raised, 3);
-        Assert.Equal(0f, crosshair.Last.Alpha, 3);
+        Assert.Equal(0f, rig.CrosshairAlpha, 3);
     }
 
     /// <summary>Every state's field of view is its place in the table, so the lens tells which one was chosen.</summary>

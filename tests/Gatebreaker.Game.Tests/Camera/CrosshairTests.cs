@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gatebreaker.Engine.Rendering;
+using Gatebreaker.Engine.UI;
 
 namespace Gatebreaker.Game.Tests.Camera;
 
@@ -12,45 +14,56 @@ public sealed class CrosshairTests
         int width, int height, float share, float left, float top, float side)
     {
         var rig = OrbitRig.Started();
-        var crosshair = new RecordingCrosshair(width, height);
-        rig.Camera.Crosshair = crosshair;
+        rig.Host.Screen.Resize(width, height);
         rig.Camera.CrosshairSize = share;
         rig.Character.WantsToAim = true;
 
         rig.Run(2, OrbitRig.SnapDelta);
 
-        Assert.Equal((left, top, side, side, 1f), crosshair.Last);
+        var drawn = rig.Drawn!.Value;
+        AssertNear(new Rect2(left, top, side, side), drawn.Rect);
+        Assert.Same(rig.CrosshairImage, drawn.Texture);
+        Assert.Equal(new ColorRgba(1, 1, 1, 1), drawn.Color);
     }
 
-    [Fact]
-    public void A_disabled_crosshair_is_not_drawn()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Without_a_picture_or_when_disabled_no_crosshair_is_drawn(bool hasPicture, bool enabled)
     {
         var rig = OrbitRig.Started();
-        var crosshair = new RecordingCrosshair();
-        rig.Camera.Crosshair = crosshair;
-        rig.Camera.IsCrosshairEnabled = false;
+        if (!hasPicture)
+            rig.Camera.Crosshair = null;
+        rig.Camera.IsCrosshairEnabled = enabled;
 
         rig.Run(5);
 
-        Assert.Equal(0, crosshair.Draws);
+        Assert.Null(rig.Drawn);
     }
 
     [Fact]
     public void The_crosshair_drifts_with_the_recoil_toward_where_the_gun_points()
     {
         var rig = OrbitRig.Started();
-        var crosshair = new RecordingCrosshair();
-        rig.Camera.Crosshair = crosshair;
-        rig.Character.GunOrigin = new Vector3(0.5f, 1.5f, 0);
+        rig.Camera.States.Default.Offset = new Vector3(0, 0, -2.5f);
+        rig.Run(2, OrbitRig.SnapDelta);
+        rig.Character.GunOrigin = rig.View.Position;
         rig.Character.GunTargetDirection = Vector3.UnitZ;
-        rig.Character.GunDirection = new Vector3(0.01f, 0.02f, 1f);
+        rig.Character.GunDirection = new Vector3(0.1f, 0.05f, 1f);
         rig.Character.RecoilIntensity = 0.5f;
 
-        rig.Run(1);
+        rig.Run(1, OrbitRig.SnapDelta);
 
-        // 1000 m ahead the gun's line is 10 m right and 20 m up of its aim: 100 and 200 pixels.
-        var (left, top, _, _, _) = crosshair.Last;
-        Assert.Equal(622f + 50f, left, 2);
-        Assert.Equal(342f - 100f, top, 2);
+        // With a level view along +z, a tenth to the side at 60 degrees is that share of the half-height.
+        float pixelsPerSlope = 360f / MathF.Tan(30f * MathF.PI / 180f);
+        var rect = rig.Drawn!.Value.Rect;
+        Assert.Equal(622f + 0.1f * pixelsPerSlope * 0.5f, rect.X, 2);
+        Assert.Equal(342f - 0.05f * pixelsPerSlope * 0.5f, rect.Y, 2);
     }
+
+    private static void AssertNear(Rect2 expected, Rect2 actual) =>
+        Assert.True(
+            MathF.Abs(expected.X - actual.X) < 1e-3f && MathF.Abs(expected.Y - actual.Y) < 1e-3f
+            && MathF.Abs(expected.Width - actual.Width) < 1e-3f && MathF.Abs(expected.Height - actual.Height) < 1e-3f,
+            $"expected {expected}, got {actual}");
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Camera;
+using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
 
 namespace Gatebreaker.Game.Tests.Camera;
 
@@ -26,10 +28,12 @@ internal sealed class OrbitRig
             player.Tag = "Player";
             Character = player.AddComponent<StanceCharacter>();
             var view = scene.CreateObject("Camera");
+            view.Tag = RenderCamera.MainCameraTag;
             view.Transform.Position = new Vector3(0, 3, -10);
-            Lens = view.AddComponent<ScreenLens>();
+            Lens = view.AddComponent<RenderCamera>();
             Camera = view.AddComponent<ThirdPersonCamera>();
             Camera.Target = Character;
+            Camera.Crosshair = CrosshairImage;
             extra?.Invoke(scene, this);
         });
         Host.LoadSceneNow("orbit");
@@ -39,11 +43,18 @@ internal sealed class OrbitRig
 
     public StanceCharacter Character { get; private set; } = null!;
 
-    public ScreenLens Lens { get; private set; } = null!;
+    public RenderCamera Lens { get; private set; } = null!;
 
     public ThirdPersonCamera Camera { get; private set; } = null!;
 
     public Transform View => Camera.Transform;
+
+    public UiTexture CrosshairImage { get; } = new("crosshair", 2, 2, new byte[16]);
+
+    /// <summary>What the immediate-mode pass of the last frame drew.</summary>
+    public ImmediateUiCommand? Drawn => Host.ImmediateUi.Commands.Length == 0 ? null : Assert.Single(Host.ImmediateUi.Commands.ToArray());
+
+    public float CrosshairAlpha => Drawn!.Value.Color.A;
 
     public static OrbitRig Build(Action<Scene, OrbitRig>? extra = null) => new(extra);
 
@@ -57,11 +68,11 @@ internal sealed class OrbitRig
 
     public void Look(float x, float y)
     {
-        Host.Controls.SetAxis("PadMouse X", ControlSource.Mouse, x);
-        Host.Controls.SetAxis("PadMouse Y", ControlSource.Mouse, y);
+        Host.Controls.SetAxis("PadMouse X", ControlSource.Script, x);
+        Host.Controls.SetAxis("PadMouse Y", ControlSource.Script, y);
     }
 
-    public void HoldZoom(bool held) => Host.Controls.SetButton("Zoom", ControlSource.Mouse, held);
+    public void HoldZoom(bool held) => Host.Controls.SetButton("Zoom", ControlSource.Script, held);
 
     public void Run(int frames, float delta = Delta) => Host.RunFrames(frames, delta);
 }
