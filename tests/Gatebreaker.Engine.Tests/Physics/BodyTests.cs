@@ -83,7 +83,7 @@ public sealed class BodyTests
     [Fact]
     public void Explosion_pushes_bodies_in_reach_away_and_up_less_with_distance_and_spares_the_rest()
     {
-        PhysicsBody near = null!, far = null!, outside = null!, fixedOne = null!;
+        PhysicsBody near = null!, far = null!, outside = null!, fixedOne = null!, loosened = null!;
         var f = PhysicsScene.Build(s =>
         {
             s.Ground();
@@ -91,12 +91,14 @@ public sealed class BodyTests
             far = PhysicsScene.Body(s.Box("far", new Vector3(0, 0.5f, -5.5f), Vector3.One));
             outside = PhysicsScene.Body(s.Box("outside", new Vector3(-10.6f, 0.5f, 0), Vector3.One));
             fixedOne = PhysicsScene.Body(s.Box("kinematic", new Vector3(0, 0.5f, 2.5f), Vector3.One), kinematic: true);
+            loosened = PhysicsScene.Body(s.Box("loosened", new Vector3(0, 0.5f, -2.5f), Vector3.One), kinematic: true);
         });
         f.Run(100);
         Assert.True(near.IsSleeping);
         var outsideBefore = outside.Velocity;
 
-        foreach (var body in new[] { near, far, outside, fixedOne })
+        loosened.IsKinematic = false;
+        foreach (var body in new[] { near, far, outside, fixedOne, loosened })
             body.AddExplosionForce(10, Vector3.Zero, 10, upwardsModifier: 3);
 
         Assert.True(near.Velocity.X > 0 && near.Velocity.Y > 0 && MathF.Abs(near.Velocity.Z) < 1e-4f);
@@ -106,6 +108,7 @@ public sealed class BodyTests
         Assert.Equal(8f, near.Velocity.Length(), 3);
         Assert.Equal(outsideBefore, outside.Velocity);
         Assert.Equal(Vector3.Zero, fixedOne.Velocity);
+        Assert.Equal(8f, loosened.Velocity.Length(), 3);
         Assert.False(near.IsSleeping);
     }
 
@@ -175,6 +178,29 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_turned_by_move_rotation_sweeps_what_it_meets_along_its_turn()
+    {
+        PhysicsBody arm = null!, crate = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground().Friction = 0;
+            arm = PhysicsScene.Body(s.Box("arm", new Vector3(0, 0.5f, 0), new Vector3(4, 1, 0.2f)), kinematic: true);
+            arm.SceneObject.AddComponent<Turner>();
+            var box = s.Box("crate", new Vector3(1.5f, 0.5f, -0.8f), new Vector3(0.5f));
+            box.Friction = 0;
+            crate = PhysicsScene.Body(box);
+        });
+
+        f.Run(20);
+
+        // A positive turn about y carries the arm's +x end toward -z.
+        Assert.True(crate.Velocity.Z < -0.5f, $"crate moves at {crate.Velocity}");
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 20 * Turner.Step);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, arm.Transform.Rotation)) > 0.99999f);
+        Assert.Equal(Vector3.Zero, arm.AngularVelocity);
+    }
+
+    [Fact]
     public void A_body_gathers_the_colliders_of_its_object_and_children_into_one_mass()
     {
         PhysicsBody cart = null!;
@@ -198,6 +224,26 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_child_collider_moved_on_its_body_is_found_at_its_new_place()
+    {
+        SphereCollider probe = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            var rig = s.Object("rig", Vector3.Zero);
+            PhysicsScene.Body(rig, kinematic: true);
+            probe = s.Sphere("probe", new Vector3(0, 0, 5), parent: rig.Transform);
+        });
+        f.Run(1);
+
+        probe.Transform.LocalPosition = new Vector3(0, 0, 8);
+        f.Run(1);
+
+        Assert.True(f.World.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: Layers.All));
+        Assert.Equal(7.5f, hit.Distance, 3);
+        Assert.Equal(Vector3.Zero, probe.AttachedBody!.Transform.Position);
+    }
+
+    [Fact]
     public void Disabling_the_body_leaves_its_colliders_as_fixed_geometry_and_enabling_it_again_lets_it_fall()
     {
         PhysicsBody body = null!;
@@ -216,6 +262,27 @@ public sealed class BodyTests
         Assert.True(body.Transform.Position.Y < stopped - 0.5f);
         Assert.True(f.World.RayCast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit));
         Assert.Same(body, hit.Body);
+    }
+
+    [Fact]
+    public void A_copy_of_a_body_in_the_world_is_a_body_of_its_own()
+    {
+        PhysicsBody original = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            original = PhysicsScene.Body(s.Box("crate", new Vector3(0, 3, 0), Vector3.One));
+        });
+        f.Run(10);
+
+        var copy = f.Scene.Copy(original.SceneObject, new Vector3(5, 3, 0), Quaternion.Identity).GetComponent<PhysicsBody>()!;
+        original.Enabled = false;
+        f.Run(100);
+
+        Assert.NotSame(original.Link, copy.Link);
+        Assert.Equal(new Vector3(5, 0.5f, 0), copy.Transform.Position, new ToleranceComparer(0.05f));
+        Assert.True(f.World.RayCast(new Vector3(5, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(copy, hit.Body);
     }
 
     [Fact]
@@ -248,5 +315,17 @@ public sealed class BodyTests
         Assert.False(crate.IsSleeping);
         f.Run(1);
         Assert.False(crate.IsSleeping);
+    }
+
+    /// <summary>Turns its kinematic body a little about y every physics step.</summary>
+    private sealed class Turner : Engine.Scenes.Component
+    {
+        public const float Step = 0.035f;
+
+        protected internal override void OnPhysicsStep()
+        {
+            var body = GetComponent<PhysicsBody>()!;
+            body.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, Step) * Transform.Rotation);
+        }
     }
 }

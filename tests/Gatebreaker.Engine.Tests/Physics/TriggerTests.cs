@@ -56,9 +56,10 @@ public sealed class TriggerTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_body_falls_through_a_volume_as_if_it_were_not_there(bool volumeRidesOnABody)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_body_falls_through_a_volume_as_if_it_were_not_there(bool volumeRidesOnABody, bool multiThreaded)
     {
         PhysicsBody ball = null!, reference = null!;
         var f = PhysicsScene.Build(s =>
@@ -69,12 +70,30 @@ public sealed class TriggerTests
             ball = PhysicsScene.Body(s.Sphere("ball", new Vector3(0, 5, 0)));
             reference = PhysicsScene.Body(s.Sphere("reference", new Vector3(10, 5, 0)));
         });
+        f.World.MultiThreaded = multiThreaded;
 
         f.Run(60);
 
         Assert.Equal(["volume+ball", "ball+volume", "volume-ball", "ball-volume"], f.Log);
         Assert.Equal(reference.Velocity.Y, ball.Velocity.Y, 4);
         Assert.Equal(reference.Transform.Position.Y, ball.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void A_body_that_falls_asleep_inside_a_volume_stays_inside()
+    {
+        PhysicsBody crate = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            s.Box("volume", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
+            crate = PhysicsScene.Body(s.Box("crate", new Vector3(0, 1, 0), Vector3.One));
+        });
+
+        f.Run(300);
+
+        Assert.True(crate.IsSleeping);
+        Assert.Equal(["volume+crate", "crate+volume"], f.Log.Where(line => line.Contains("volume")));
     }
 
     [Fact]
