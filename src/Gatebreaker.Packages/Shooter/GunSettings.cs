@@ -25,11 +25,23 @@ public readonly record struct GunSettings
 
     public static GunSettings Rifle => new()
     {
-        ClipSize = 30, FireRate = 8, Damage = 10, Range = 80, Spread = 1.2f, ReloadTime = 1.8f, Recoil = 0.22f,
+        ClipSize = 30,
+        FireRate = 8,
+        Damage = 10,
+        Range = 80,
+        Spread = 1.2f,
+        ReloadTime = 1.8f,
+        Recoil = 0.22f,
     };
 
     public static GunSettings Pistol => new()
     {
-        ClipSize = 12, FireRate = 4, Damage = 14, Range = 50, Spread = 1.8f, ReloadTime = 1.2f, Recoil = 0.35f,
+        ClipSize = 12,
+        FireRate = 4,
+        Damage = 14,
+        Range = 50,
+        Spread = 1.8f,
+        ReloadTime = 1.2f,
+        Recoil = 0.35f,
     };
 }

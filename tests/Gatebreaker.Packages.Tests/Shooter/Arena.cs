@@ -61,10 +61,16 @@ internal sealed class Arena : IDisposable
     /// <summary>A solid box standing on the floor with a health that records its hits.</summary>
     public static TestHealth Target(Scene scene, Vector3 footing, Vector3 size, string name = "Target")
     {
-        var target = scene.CreateObject(name);
-        target.Transform.Position = footing + Vector3.UnitY * (size.Y / 2);
-        target.AddComponent<BoxCollider>().Size = size;
-        return target.AddComponent<TestHealth>();
+        return Block(scene, footing, size, name).AddComponent<TestHealth>();
+    }
+
+    /// <summary>A solid box standing on the floor.</summary>
+    public static SceneObject Block(Scene scene, Vector3 footing, Vector3 size, string name = "Block")
+    {
+        var block = scene.CreateObject(name);
+        block.Transform.Position = footing + Vector3.UnitY * (size.Y / 2);
+        block.AddComponent<BoxCollider>().Size = size;
+        return block;
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames, Frame);
