@@ -69,8 +69,8 @@ internal static class GameWindow
     private static int Loop(GameHost host, SceneRenderer renderer, DesktopInput input, DesktopAudio audio, LaunchOptions options)
     {
         var meter = new FrameRateMeter(WarmUpFrames);
-        int frame = 0;
-        long allocatedBefore = 0;
+        int frame = 0, measured = 0;
+        long allocated = 0;
         while (true)
         {
             bool closing = host.QuitRequested || Raylib.WindowShouldClose();
@@ -79,23 +79,28 @@ internal static class GameWindow
             bool last = closing || frame + 1 >= options.Frames;
             if (last)
                 renderer.ScreenshotPath = options.ScreenshotPath;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Poll();
             host.Frame(Raylib.GetFrameTime());
             audio.Update();
             frame++;
             meter.Tick();
-            if (frame == AllocationWarmUpFrames)
-                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // The screenshot's own frame writes a file and a log line; it is not a game frame.
+            if (frame > AllocationWarmUpFrames && !(last && options.ScreenshotPath != null))
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                measured++;
+            }
+
             if (last)
                 break;
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (options.Frames != null && meter.MeasuredFrames > 0)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Average frame rate: {meter.AverageFps:F1} fps over {meter.MeasuredFrames} frames at {host.Screen.Width}x{host.Screen.Height}"));
-        if (options.Frames != null && frame > AllocationWarmUpFrames)
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed allocation after warm-up: {allocated} bytes in {frame - AllocationWarmUpFrames} frames"));
+        if (options.Frames != null && measured > 0)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed allocation after warm-up: {allocated} bytes in {measured} frames"));
         return frame;
     }
 
