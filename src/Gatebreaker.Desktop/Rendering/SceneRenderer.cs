@@ -72,6 +72,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
             Raylib.BeginTextureMode(_targets.Get(texture));
             DrawView(camera, texture.Width, texture.Height, directOutput: true, shadows);
             Raylib.EndTextureMode();
+            _targets.CopyToPicture(texture);
         }
 
         Raylib.BeginDrawing();
@@ -165,7 +166,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         }
 
         shadows?.Bind();
-        _lit.SetView(_lighting, view.Position, directOutput, shadows);
+        _lit.SetView(_lighting, view.Position, camera.Fog, directOutput, shadows);
         _batcher.DrawLit(_meshes, _lit, viewProjection, transparent: false);
         if (camera.Clear == CameraClear.Sky)
             _sky.Draw(view, _lighting, directOutput);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
-using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Packages.Shooter;
 
@@ -40,7 +39,7 @@ public sealed class RangeHandOver : Component
         if (_walker == null)
             return;
         ShooterCamera?.SetActive(false);
-        _walkerCamera = Camera.Main(Scene)?.SceneObject;
+        _walkerCamera = Engine.Rendering.Camera.Main(Scene)?.SceneObject;
         Show(shooter: false);
     }
 

@@ -51,9 +51,9 @@ public static class ShooterRange
         player.SceneObject.AddComponent<CharacterName>().DisplayName = "You";
 
         var camera = scene.CreateObject("Range camera");
-        camera.Tag = Camera.MainCameraTag;
+        camera.Tag = Engine.Rendering.Camera.MainCameraTag;
         camera.Transform.Position = origin + new Vector3(0.6f, 2, -9);
-        camera.AddComponent<Camera>().Far = 600;
+        camera.AddComponent<Engine.Rendering.Camera>().Far = 600;
         camera.AddComponent<RangeCamera>().Target = player;
 
         var handOver = scene.CreateObject("Range hand-over").AddComponent<RangeHandOver>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
-using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Scenes.Sandbox;
 using Gatebreaker.Packages.Shooter;
@@ -28,7 +27,7 @@ public sealed class ShooterRangeTests
         Assert.True(shooter.ActiveSelf);
         Assert.False(walker.ActiveSelf);
         Assert.Equal(Origin.X + 3, shooter.Transform.Position.X, 2);
-        Assert.Same(host.Scene.FindFirst<RangeCamera>()!.GetComponent<Camera>(), Camera.Main(host.Scene));
+        Assert.Same(host.Scene.FindFirst<RangeCamera>()!.GetComponent<Engine.Rendering.Camera>(), Engine.Rendering.Camera.Main(host.Scene));
 
         host.Controls.SetAxis("Vertical", ControlSource.Script, -1);
         Assert.True(RunUntil(host, () => walker.ActiveSelf, 400), "never handed back");
