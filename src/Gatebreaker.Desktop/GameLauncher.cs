@@ -49,7 +49,9 @@ public static class GameLauncher
             }
 
             host.Screen.Resize(options.Size.Width, options.Size.Height);
-            return options.Headless ? HeadlessRunner.Run(host, scene, options) : GameWindow.Run(host, scene, options);
+            return options.Headless
+                ? HeadlessRunner.Run(host, scene, options)
+                : GameWindow.Run(host, scene, options, Path.Combine(dataFolder.FolderPath, "screenshots"));
         }
         finally
         {
