@@ -83,6 +83,9 @@ public sealed partial class CharacterMotor
 
     private void TryEnterCover(in MotorInput input)
     {
+        // A body carried kinematically (in a vehicle) is not standing anywhere it could take cover.
+        if (_body is { IsKinematic: true })
+            return;
         var found = FindCover(input.TakeCover ? CoverSettings.CommandReach : CoverSettings.EnterGap, out var zoneCover);
         if (zoneCover == null)
             _autoCoverBlocked = false;
