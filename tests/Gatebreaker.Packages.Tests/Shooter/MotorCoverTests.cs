@@ -39,7 +39,7 @@ public sealed class MotorCoverTests
     }
 
     [Fact]
-    public void A_character_carried_kinematically_takes_no_cover()
+    public void A_character_carried_as_in_a_vehicle_takes_no_cover()
     {
         CharacterMotor motor = null!;
         using var arena = Arena.Build(scene =>
@@ -47,6 +47,7 @@ public sealed class MotorCoverTests
             Arena.Wall(scene, Vector3.Zero, 0, 4, 2.5f);
             motor = Arena.Character(scene, new Vector3(0, 0, -0.4f));
             motor.GetComponent<Engine.Physics.PhysicsBody>()!.IsKinematic = true;
+            motor.GetComponent<Engine.Physics.CapsuleCollider>()!.IsTrigger = true;
         });
 
         arena.Step(10, motor.InputTakeCover);
