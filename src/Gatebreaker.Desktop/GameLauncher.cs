@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Window;
+using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
@@ -39,7 +40,8 @@ public static class GameLauncher
         var file = OpenLogFile(dataFolder);
         try
         {
-            using var host = new GameHost(options.Seed);
+            using var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile);
+            using var host = new GameHost(options.Seed, new JsonFilePreferenceStore(dataFolder.PreferencesFile), analytics);
             GameScenes.RegisterAll(host);
             string scene = options.Scene ?? GameScenes.First;
             if (!host.HasScene(scene))
@@ -49,7 +51,15 @@ public static class GameLauncher
             }
 
             host.Screen.Resize(options.Size.Width, options.Size.Height);
-            return options.Headless ? HeadlessRunner.Run(host, scene, options) : GameWindow.Run(host, scene, options);
+            return options.Headless
+                ? HeadlessRunner.Run(host, scene, options)
+                : GameWindow.Run(host, scene, options, Path.Combine(dataFolder.FolderPath, "screenshots"));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Into the log file too, where a player can find it for a report.
+            Log.Error($"The game stopped on an error: {e}");
+            return Failure;
         }
         finally
         {

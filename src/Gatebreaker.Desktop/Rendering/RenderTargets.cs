@@ -3,10 +3,7 @@ using Raylib_cs;
 
 namespace Gatebreaker.Desktop.Rendering;
 
-/// <summary>
-/// The textures behind the engine's render textures, made on first use. A drawn texture is stored
-/// upside down: show it with a negative source height.
-/// </summary>
+/// <summary>The textures behind the engine's render textures, made on first use, stored bottom row first.</summary>
 internal sealed class RenderTargets : IDisposable
 {
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = [];
@@ -41,14 +38,6 @@ internal sealed class RenderTargets : IDisposable
             new ReadOnlySpan<byte>(pixels + (picture.Height - 1 - y) * row, row).CopyTo(picture.Pixels.AsSpan(y * row, row));
         Raylib.MemFree(pixels);
         picture.MarkChanged();
-    }
-
-    /// <summary>The picture a camera has drawn into <paramref name="texture"/>, if one has.</summary>
-    public bool TryGetTexture(RenderTexture texture, out Texture2D picture)
-    {
-        bool found = _targets.TryGetValue(texture, out var target);
-        picture = target.Texture;
-        return found;
     }
 
     /// <summary>Frees them all, for a new scene; they are made again when drawn into.</summary>

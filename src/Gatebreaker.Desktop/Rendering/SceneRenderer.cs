@@ -47,8 +47,6 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
     /// <summary>False once a screenshot could not be written.</summary>
     public bool ScreenshotsSucceeded { get; private set; } = true;
 
-    internal RenderTargets Targets => _targets;
-
 
     public void Present(Scene scene, ImmediateUi ui)
     {
@@ -107,9 +105,6 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
 
         Raylib.EndDrawing();
     }
-
-    /// <summary>The picture drawn into a render texture, for the UI to show; stored upside down.</summary>
-    public bool TryGetTexture(RenderTexture texture, out Texture2D picture) => _targets.TryGetTexture(texture, out picture);
 
     public void Dispose()
     {

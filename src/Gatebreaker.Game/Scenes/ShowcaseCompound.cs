@@ -11,6 +11,9 @@ internal static class ShowcaseCompound
     public static void Build(Scene scene, ShowcasePalette p)
     {
         Solid(scene, "ground", PrimitiveShape.Plane, p.Ground, Vector3.Zero, new(400, 1, 400), castShadows: false);
+        Solid(scene, "yard", PrimitiveShape.Plane, p.DarkConcrete, new(0, 0.005f, 17.3f), new(60, 1, 26.6f), castShadows: false);
+        Solid(scene, "dirt", PrimitiveShape.Plane, p.Dirt, new(-12, 0.004f, -6), new(22, 1, 16), new(0, 12, 0), castShadows: false);
+        Solid(scene, "dirt", PrimitiveShape.Plane, p.Dirt, new(14, 0.004f, -10), new(16, 1, 12), new(0, -20, 0), castShadows: false);
         Road(scene, p);
         Walls(scene, p);
         Barracks(scene, p);

@@ -7,6 +7,8 @@ internal sealed class ShowcasePalette
 {
     public Material Ground { get; } = Paint(new(0.04f, 0.05f, 0.022f), "ground");
 
+    public Material Dirt { get; } = Paint(new(0.07f, 0.05f, 0.03f), "dirt");
+
     public Material Asphalt { get; } = Paint(new(0.025f, 0.025f, 0.028f), "asphalt");
 
     public Material RoadPaint { get; } = Paint(new(0.45f, 0.43f, 0.36f), "road paint");

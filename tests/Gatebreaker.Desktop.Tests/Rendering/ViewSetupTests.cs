@@ -3,6 +3,7 @@ using Gatebreaker.Desktop.Rendering;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Rendering;
+using Raylib_cs;
 
 namespace Gatebreaker.Desktop.Tests.Rendering;
 
@@ -29,12 +30,13 @@ public sealed class ViewSetupTests
         camera.RenderTarget = orthographicSize > 0 ? new RenderTexture(256, 200) : null;
         var view = new ViewSetup(camera);
         var frustum = Frustum.Of(view.View, view.Projection);
+        var viewProjection = Matrix4x4.Transpose(Raymath.MatrixMultiply(view.View, view.Projection));
 
         foreach (var offset in (Vector3[])[new(0, 0, 10), new(2, 1, 6), new(-3, -1.5f, 14), new(5, 2, 40)])
         {
             var world = camera.Transform.TransformPoint(offset);
             var expected = camera.WorldToViewportPoint(world);
-            var clip = view.ToClip(RenderSpace.ToRenderPosition(world));
+            var clip = Vector4.Transform(new Vector4(RenderSpace.ToRenderPosition(world), 1), viewProjection);
             var drawn = new Vector2(clip.X / clip.W, clip.Y / clip.W) * 0.5f + new Vector2(0.5f);
 
             Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), drawn) < 1e-4f, $"{offset}: engine {expected}, drawn {drawn}");

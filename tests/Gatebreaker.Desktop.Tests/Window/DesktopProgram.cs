@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gatebreaker.Desktop.Window;
 
 namespace Gatebreaker.Desktop.Tests.Window;
 
@@ -17,14 +18,14 @@ internal static class DesktopProgram
     {
         if (!OperatingSystem.IsLinux())
             return "The window test drives an X server, which only Linux has here.";
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || OnPath("xvfb-run"))
+        if (DisplayWorks() || OnPath("xvfb-run"))
             return null;
-        return "No display server can be started: DISPLAY is unset and xvfb-run is missing (apt-get install xvfb xauth).";
+        return "No display server can be started: no display answers and xvfb-run is missing (apt-get install xvfb xauth).";
     }
 
     public static Result Run(IEnumerable<string> arguments, string workingFolder, bool withDisplay = true, TimeSpan? timeout = null)
     {
-        bool virtualDisplay = withDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool virtualDisplay = withDisplay && !DisplayWorks();
         var start = new ProcessStartInfo(virtualDisplay ? "xvfb-run" : "dotnet")
         {
             WorkingDirectory = workingFolder,
@@ -53,6 +54,13 @@ internal static class DesktopProgram
         }
 
         return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>A display that answers now; DISPLAY may still name one another test has shut down.</summary>
+    private static bool DisplayWorks()
+    {
+        using var connection = DisplayCheck.Connect(out _);
+        return connection != null;
     }
 
     private static bool OnPath(string program) =>
