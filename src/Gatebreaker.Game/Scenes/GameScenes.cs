@@ -17,5 +17,6 @@ public static class GameScenes
     {
         host.RegisterScene(Showcase, ShowcaseScene.Build);
         host.RegisterScene(Range, Sandbox.RangeScene.Build);
+        host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
     }
 }
