@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Rendering;
 
 namespace Gatebreaker.Engine.Tests.Rendering;
@@ -13,16 +14,16 @@ public sealed class ParticleAllocationTests
         var burst = host.AddParticles(ParticlePresets.Explosion);
         host.RunFrames(60, ParticleSystemTests.Delta);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        Assert.Equal(0, AllocationMeter.Measure(() =>
         {
-            if (i % 40 == 0)
-                burst.Emit(60);
-            fire.Simulate(ParticleSystemTests.Delta);
-            burst.Simulate(ParticleSystemTests.Delta);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 300; i++)
+            {
+                if (i % 40 == 0)
+                    burst.Emit(60);
+                fire.Simulate(ParticleSystemTests.Delta);
+                burst.Simulate(ParticleSystemTests.Delta);
+            }
+        }));
         Assert.True(fire.Count > 10);
     }
 }
