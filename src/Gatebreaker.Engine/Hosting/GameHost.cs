@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
@@ -19,14 +20,18 @@ public sealed class GameHost : IDisposable
 
     /// <param name="seed">Seeds the game's random numbers, for tests and replays.</param>
     /// <param name="preferences">The store of saved progress and settings; in memory when none is given.</param>
-    public GameHost(int? seed = null, IPreferenceStore? preferences = null)
+    /// <param name="analytics">Where progress events go; kept in memory when none is given.</param>
+    public GameHost(int? seed = null, IPreferenceStore? preferences = null, IAnalyticsService? analytics = null)
     {
         Random = seed is { } s ? new RandomSource(s) : new RandomSource();
         Preferences = preferences ?? new MemoryPreferenceStore();
+        Analytics = analytics ?? new MemoryAnalyticsService();
         Scene = new Scene(this);
     }
 
     public IPreferenceStore Preferences { get; }
+
+    public IAnalyticsService Analytics { get; }
 
     public GameTime Time { get; } = new();
 
@@ -95,6 +100,7 @@ public sealed class GameHost : IDisposable
         if (_pendingScene is { } next)
             LoadSceneNow(next);
         Preferences.Commit();
+        Analytics.Flush();
     }
 
     public void RunFrames(int count, float realDelta = 1f / 60f)
@@ -103,5 +109,9 @@ public sealed class GameHost : IDisposable
             Frame(realDelta);
     }
 
-    public void Dispose() => Scene.Dispose();
+    public void Dispose()
+    {
+        Scene.Dispose();
+        Analytics.Flush();
+    }
 }

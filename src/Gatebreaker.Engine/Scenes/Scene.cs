@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
@@ -47,6 +48,8 @@ public sealed partial class Scene : IDisposable
     public Controls Controls => Host.Controls;
 
     public IPreferenceStore Preferences => Host.Preferences;
+
+    public IAnalyticsService Analytics => Host.Analytics;
 
     public PhysicsWorld Physics { get; private set; }
 
