@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Analytics;
+using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
@@ -40,6 +41,8 @@ public sealed class GameHost : IDisposable
     public Controls Controls { get; } = new();
 
     public ImmediateUi ImmediateUi { get; } = new();
+
+    public AudioSettings Audio { get; } = new();
 
     public Scene Scene { get; }
 

@@ -6,6 +6,8 @@ namespace Gatebreaker.Engine.Input;
 /// reader in a frame sees the same values: a button went down this frame, is held, or was released.
 /// A press and release between two latches still reads as held (and down) for one frame.
 /// Lookups by name cost a dictionary probe and allocate nothing once the name is known.
+/// At each latch the pointer is routed to the UI first, then the devices are read through the
+/// binding table, then the other feeders run.
 /// </summary>
 public sealed class Controls
 {
@@ -16,6 +18,16 @@ public sealed class Controls
     private readonly List<IControlFeeder> _feeders = [];
     private ButtonState[] _buttons = new ButtonState[16];
     private AxisState[] _axes = new AxisState[16];
+
+    /// <summary>Keyboard, mouse and gamepad as the window last saw them.</summary>
+    public InputDevices Devices { get; } = new();
+
+    public Pointer Pointer { get; } = new();
+
+    public LookSettings Look { get; } = new();
+
+    /// <summary>Hide and hold the mouse for looking (play); menus clear it to point and click.</summary>
+    public bool CursorLock { get; set; }
 
     public void AddFeeder(IControlFeeder feeder)
     {
@@ -36,7 +48,9 @@ public sealed class Controls
 
     public void SetButton(string name, ControlSource source, bool held)
     {
-        ref var state = ref _buttons[ButtonSlot(name)];
+        // The slot first: finding it may grow the array, which must not be read before that.
+        int slot = ButtonSlot(name);
+        ref var state = ref _buttons[slot];
         uint bit = 1u << (int)source;
         if (held)
         {
@@ -49,7 +63,11 @@ public sealed class Controls
         }
     }
 
-    public void SetAxis(string name, ControlSource source, float value) => _axes[AxisSlot(name)].Set(source, value);
+    public void SetAxis(string name, ControlSource source, float value)
+    {
+        int slot = AxisSlot(name);
+        _axes[slot].Set(source, value);
+    }
 
     /// <summary>Lets go of everything a source holds (a hidden widget set, an unplugged pad).</summary>
     public void ReleaseAll(ControlSource source)
@@ -64,6 +82,9 @@ public sealed class Controls
     /// <summary>Called by the host at the start of each frame, before any hook reads a control.</summary>
     public void Latch()
     {
+        Pointer.Latch();
+        BindingFeeder.Feed(this, Devices, Pointer, Look);
+        Devices.EndFrame();
         for (int i = 0; i < _feeders.Count; i++)
             _feeders[i].Feed(this);
         for (int i = 0; i < _buttonIndex.Count; i++)

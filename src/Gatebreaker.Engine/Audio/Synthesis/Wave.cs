@@ -1,0 +1,9 @@
+namespace Gatebreaker.Engine.Audio.Synthesis;
+
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

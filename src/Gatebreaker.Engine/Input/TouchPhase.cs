@@ -1,0 +1,8 @@
+namespace Gatebreaker.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Held,
+    Ended,
+}

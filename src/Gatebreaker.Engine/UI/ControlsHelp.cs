@@ -1,0 +1,68 @@
+using System.Numerics;
+using System.Text;
+using Gatebreaker.Engine.Input;
+using Gatebreaker.Engine.Scenes;
+
+namespace Gatebreaker.Engine.UI;
+
+/// <summary>The controls help screen: every binding of the table, shown and hidden with the help key.</summary>
+public sealed class ControlsHelp : Behaviour
+{
+    private const float LineHeight = 23;
+    private SceneObject? _panel;
+
+    public bool IsShown => _panel is { ActiveSelf: true };
+
+    /// <summary>Puts the help screen on its own canvas, on top of every other, kept across scene loads.</summary>
+    public static ControlsHelp Install(Scene scene)
+    {
+        var root = scene.CreateObject("Controls help");
+        root.AddComponent<Canvas>().SortOrder = 1000;
+        var help = root.AddComponent<ControlsHelp>();
+        root.KeepAcrossLoads();
+        return help;
+    }
+
+    public void Show(bool shown) => _panel?.SetActive(shown);
+
+    protected internal override void OnCreated()
+    {
+        int rows = ControlBindings.Buttons.Count + ControlBindings.Axes.Count;
+        _panel = Scene.CreateObject("Help panel", Transform);
+        _panel.SetActive(false);
+        var panel = _panel.AddComponent<Panel>();
+        panel.Rect.Place(new(0.5f), new(0.5f), new(0.5f), new(820, rows * LineHeight + 110), Vector2.Zero);
+
+        AddText("Title", "Controls  (F1 to close)", 28, TextAlignment.UpperCenter, new(0, 1), new(1, 1), new(0, -16), 40);
+        var actions = new StringBuilder();
+        var keys = new StringBuilder();
+        foreach (var binding in ControlBindings.Axes)
+            AppendRow(actions, keys, binding.Action, binding.Description);
+        foreach (var binding in ControlBindings.Buttons)
+            AppendRow(actions, keys, binding.Action, binding.Description);
+        AddText("Actions", actions.ToString(), 18, TextAlignment.UpperLeft, new(0, 1), new(0.48f, 1), new(24, -68), rows * LineHeight);
+        AddText("Keys", keys.ToString(), 18, TextAlignment.UpperLeft, new(0.48f, 1), new(1, 1), new(0, -68), rows * LineHeight);
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (Scene.Controls.GetButtonDown(ControlBindings.Help))
+            Show(!IsShown);
+    }
+
+    private static void AppendRow(StringBuilder actions, StringBuilder keys, string action, string description)
+    {
+        actions.Append(action).Append('\n');
+        keys.Append(description).Append('\n');
+    }
+
+    private void AddText(string name, string value, float size, TextAlignment alignment, Vector2 anchorMin, Vector2 anchorMax, Vector2 offset, float height)
+    {
+        var text = Scene.CreateObject(name, _panel!.Transform).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.Wrap = false;
+        text.Rect.Place(anchorMin, anchorMax, new(0, 1), new(0, height), offset);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Gatebreaker.Engine.UI;
+
+public enum FillDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

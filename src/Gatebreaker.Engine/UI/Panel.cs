@@ -1,0 +1,14 @@
+using Gatebreaker.Engine.Rendering;
+
+namespace Gatebreaker.Engine.UI;
+
+/// <summary>A backdrop for a group of elements (a menu, a dialog): a fill, an optional border, and it stops presses.</summary>
+public sealed class Panel : UiElement
+{
+    public ColorRgba Color { get; set; } = new(0.08f, 0.09f, 0.11f, 0.85f);
+
+    public ColorRgba BorderColor { get; set; } = new(1, 1, 1, 0.25f);
+
+    /// <summary>In reference pixels; 0 draws no border.</summary>
+    public float BorderWidth { get; set; } = 1;
+}

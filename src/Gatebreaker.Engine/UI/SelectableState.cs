@@ -1,0 +1,9 @@
+namespace Gatebreaker.Engine.UI;
+
+public enum SelectableState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
