@@ -4,6 +4,7 @@ using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.Timing;
 using Gatebreaker.Engine.UI;
@@ -43,6 +44,10 @@ public sealed class GameHost : IDisposable
     public ImmediateUi ImmediateUi { get; } = new();
 
     public AudioSettings Audio { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public GraphicsQuality Graphics { get; } = new();
 
     public Scene Scene { get; }
 

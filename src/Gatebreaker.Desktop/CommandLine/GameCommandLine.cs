@@ -1,0 +1,94 @@
+using System.CommandLine;
+using System.Globalization;
+using System.CommandLine.Parsing;
+
+namespace Gatebreaker.Desktop.CommandLine;
+
+/// <summary>The game's options and how they read into <see cref="LaunchOptions"/>.</summary>
+public sealed class GameCommandLine
+{
+    private readonly Option<bool> _windowed = new("--windowed") { Description = "Play in a window (the default)." };
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Play full screen." };
+    private readonly Option<WindowSize?> _size = new("--size")
+    {
+        Description = "Window size in pixels, e.g. 1280x720 (headless: the screen size the game sees).",
+        HelpName = "WxH",
+        CustomParser = ParseSize,
+    };
+
+    private readonly Option<string?> _scene = new("--scene") { Description = "Start in this scene.", HelpName = "NAME" };
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = "Run N frames as fast as possible, report the frame rate and exit.",
+        HelpName = "N",
+        CustomParser = r => ParseInteger(r, "--frames", min: 1),
+    };
+
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "Save the last frame as a PNG at PATH.",
+        HelpName = "PATH",
+    };
+
+    private readonly Option<bool> _headless = new("--headless") { Description = "No window and no sound: run the game at a fixed time step." };
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep saved progress and the log in DIR.", HelpName = "DIR" };
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed the game's random numbers.",
+        HelpName = "N",
+        CustomParser = r => ParseInteger(r, "--seed", min: int.MinValue),
+    };
+
+    public GameCommandLine()
+    {
+        Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
+        {
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed,
+        };
+        Root.Validators.Add(r =>
+        {
+            if (r.GetValue(_windowed) && r.GetValue(_fullscreen))
+                r.AddError("--windowed and --fullscreen cannot be given together.");
+            if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
+                r.AddError("--screenshot needs a window; leave out --headless.");
+            if (r.GetValue(_headless) && r.GetValue(_fullscreen))
+                r.AddError("--fullscreen needs a window; leave out --headless.");
+        });
+    }
+
+    public RootCommand Root { get; }
+
+    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+
+    public LaunchOptions Read(ParseResult result) => new()
+    {
+        Fullscreen = result.GetValue(_fullscreen),
+        Size = result.GetValue(_size) ?? WindowSize.Default,
+        Scene = result.GetValue(_scene),
+        Frames = result.GetValue(_frames),
+        ScreenshotPath = result.GetValue(_screenshot),
+        Headless = result.GetValue(_headless),
+        DataDirectory = result.GetValue(_dataDir),
+        Seed = result.GetValue(_seed),
+    };
+
+    private static int? ParseInteger(ArgumentResult result, string option, int min)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= min)
+            return value;
+        result.AddError(min > int.MinValue
+            ? $"{option} takes a whole number of at least {min}, not '{text}'."
+            : $"{option} takes a whole number, not '{text}'.");
+        return null;
+    }
+
+    private static WindowSize? ParseSize(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var size))
+            return size;
+        result.AddError($"--size takes WIDTHxHEIGHT with each side {WindowSize.Min} to {WindowSize.Max} pixels, such as 1280x720, not '{text}'.");
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Engine.Hosting;
+
+namespace Gatebreaker.Desktop;
+
+/// <summary>The game without a window or sound, at a fixed time step.</summary>
+internal static class HeadlessRunner
+{
+    public const float FrameDelta = 1f / 60f;
+
+    public static int Run(GameHost host, string scene, LaunchOptions options)
+    {
+        host.LoadSceneNow(scene);
+        if (options.Frames is int frames)
+        {
+            host.RunFrames(frames, FrameDelta);
+            return GameLauncher.Success;
+        }
+
+        // Without a frame count the game runs until it quits, kept to real time so it does not spin.
+        var clock = Stopwatch.StartNew();
+        for (long frame = 1; !host.QuitRequested; frame++)
+        {
+            host.Frame(FrameDelta);
+            var wait = TimeSpan.FromSeconds(frame * (double)FrameDelta) - clock.Elapsed;
+            if (wait > TimeSpan.Zero)
+                Thread.Sleep(wait);
+        }
+
+        return GameLauncher.Success;
+    }
+}

@@ -1,0 +1,14 @@
+using Gatebreaker.Engine.Hosting;
+
+namespace Gatebreaker.Game.Scenes;
+
+/// <summary>Every scene of the game, registered on the host by name.</summary>
+public static class GameScenes
+{
+    public const string Showcase = "showcase";
+
+    /// <summary>The scene the game opens with.</summary>
+    public const string First = Showcase;
+
+    public static void RegisterAll(GameHost host) => host.RegisterScene(Showcase, ShowcaseScene.Build);
+}
