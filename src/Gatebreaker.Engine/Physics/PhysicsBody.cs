@@ -1,65 +1,198 @@
 using System.Numerics;
 using Gatebreaker.Engine.Scenes;
+using Jitter2.Dynamics;
 
 namespace Gatebreaker.Engine.Physics;
 
 /// <summary>
 /// A rigid body. Its colliders are those on its own object and on children without a body of
 /// their own, simulated as one compound body. Dynamic bodies write their object's pose after each
-/// step; kinematic ones follow their transform.
+/// step; kinematic ones follow their transform and push what they meet when moved with
+/// <see cref="MovePosition"/>. Setting the transform of a dynamic body teleports it.
+/// Pitfalls: the pose is written after each physics step, not interpolated between steps;
+/// switching to kinematic stops the body (its velocities are cleared).
 /// </summary>
-public sealed class PhysicsBody : Component
+public sealed partial class PhysicsBody : Component
 {
-    public float Mass { get; set; } = 1f;
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private bool _freezeRotation;
+    private float _linearDamping;
+    private float _angularDamping = 0.05f;
+    private Vector3 _centerOfMass;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+    private BodyState? _link;
 
-    public bool UseGravity { get; set; } = true;
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _mass = value;
+            if (Link is { } link)
+                link.World.ApplyMass(link);
+        }
+    }
 
-    public bool IsKinematic { get; set; }
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (Link is { } link)
+                link.Rigid.AffectedByGravity = value;
+        }
+    }
+
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value)
+                return;
+            _isKinematic = value;
+            if (Link is { } link)
+                ApplyMotionType(link);
+        }
+    }
 
     /// <summary>Keeps the body from turning (characters that must stay upright).</summary>
-    public bool FreezeRotation { get; set; }
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            _freezeRotation = value;
+            if (Link is { } link)
+                link.Rigid.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
+        }
+    }
 
-    public float LinearDamping { get; set; }
+    /// <summary>Exponential loss of speed per second: the velocity falls as e^(−damping·t).</summary>
+    public float LinearDamping
+    {
+        get => _linearDamping;
+        set
+        {
+            _linearDamping = MathF.Max(value, 0);
+            if (Link is { } link)
+                link.World.ApplyDamping(link);
+        }
+    }
 
-    public float AngularDamping { get; set; } = 0.05f;
+    public float AngularDamping
+    {
+        get => _angularDamping;
+        set
+        {
+            _angularDamping = MathF.Max(value, 0);
+            if (Link is { } link)
+                link.World.ApplyDamping(link);
+        }
+    }
 
     /// <summary>Local offset of the centre of mass from the object's origin (a car's low centre of mass).</summary>
-    public Vector3 CenterOfMass { get; set; }
+    public Vector3 CenterOfMass
+    {
+        get => _centerOfMass;
+        set
+        {
+            _centerOfMass = value;
+            if (Link is { } link)
+                link.World.RebuildBody(link);
+        }
+    }
 
     public Vector3 Velocity
     {
-        get => throw new NotImplementedException();
-        set => throw new NotImplementedException();
+        get => Link is { } link ? link.Rigid.Velocity : _velocity;
+        set
+        {
+            if (Link is not { } link)
+            {
+                _velocity = value;
+                return;
+            }
+
+            link.Rigid.Velocity = value;
+            Wake(link);
+        }
     }
 
+    /// <summary>In radians per second about world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => throw new NotImplementedException();
-        set => throw new NotImplementedException();
+        get => Link is { } link ? link.Rigid.AngularVelocity : _angularVelocity;
+        set
+        {
+            if (Link is not { } link)
+            {
+                _angularVelocity = value;
+                return;
+            }
+
+            link.Rigid.AngularVelocity = value;
+            Wake(link);
+        }
     }
 
-    public bool IsSleeping => throw new NotImplementedException();
+    /// <summary>The centre of mass in world space.</summary>
+    public Vector3 WorldCenterOfMass => Link is { } link ? link.Rigid.Position : Transform.TransformPoint(_centerOfMass);
 
-    public void WakeUp() => throw new NotImplementedException();
+    public bool IsSleeping => Link is { } link && !link.Rigid.IsActive && !link.WakePending;
 
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => throw new NotImplementedException();
+    internal BodyState? Link
+    {
+        get => _link is { Registered: true } link && link.Owner == this ? link : null;
+        set => _link = value;
+    }
 
-    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force) => throw new NotImplementedException();
+    public void WakeUp()
+    {
+        if (Link is { } link)
+            Wake(link);
+    }
 
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => throw new NotImplementedException();
+    /// <summary>Gives a body entering the world the settings and velocities held so far.</summary>
+    internal void Configure(BodyState link)
+    {
+        var rigid = link.Rigid;
+        ApplyMotionType(link);
+        rigid.AffectedByGravity = _useGravity;
+        rigid.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        rigid.Velocity = _velocity;
+        rigid.AngularVelocity = _angularVelocity;
+        _velocity = _angularVelocity = Vector3.Zero;
+    }
 
-    /// <summary>
-    /// Pushes the body away from <paramref name="center"/> with a force falling off linearly to zero
-    /// at <paramref name="radius"/>; the upward modifier lowers the virtual centre so the body lifts.
-    /// </summary>
-    public void AddExplosionForce(float force, Vector3 center, float radius, float upwardsModifier = 0, ForceMode mode = ForceMode.Impulse) =>
-        throw new NotImplementedException();
+    protected internal override void OnEnabled() => Scene.Physics.AddBody(this);
 
-    /// <summary>The world velocity of a point fixed to the body.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) => throw new NotImplementedException();
+    protected internal override void OnDisabled() => Scene.Physics.RemoveBody(this);
 
-    /// <summary>Moves a kinematic body to the pose over the coming step, pushing what it meets.</summary>
-    public void MovePosition(Vector3 position) => throw new NotImplementedException();
+    private void ApplyMotionType(BodyState link)
+    {
+        var rigid = link.Rigid;
+        if (_isKinematic)
+        {
+            rigid.MotionType = MotionType.Kinematic;
+            rigid.Velocity = Vector3.Zero;
+            rigid.AngularVelocity = Vector3.Zero;
+        }
+        else
+        {
+            rigid.MotionType = MotionType.Dynamic;
+            Wake(link);
+        }
+    }
 
-    public void MoveRotation(Quaternion rotation) => throw new NotImplementedException();
+    private static void Wake(BodyState link)
+    {
+        link.Rigid.SetActivationState(true);
+        link.WakePending = true;
+    }
 }

@@ -1,37 +1,83 @@
 using System.Numerics;
+using Gatebreaker.Engine.Timing;
 using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Gatebreaker.Engine.Physics;
 
 /// <summary>
 /// The scene's rigid-body world and its queries. Queries fill caller-owned buffers and allocate
-/// nothing; they report trigger volumes unless told otherwise (<see cref="QueriesHitTriggers"/>).
+/// nothing; they report trigger volumes unless told otherwise (<see cref="QueriesHitTriggers"/>),
+/// and ray casts skip the shapes their origin lies in.
+/// Pitfalls: main thread only. Objects moved by their transform reach the simulation at the next
+/// step (or at <see cref="SyncTransforms"/>), so a query straight after a move sees the old place.
+/// Trigger and collision events go out after each step, triggers first.
 /// </summary>
-public sealed class PhysicsWorld : IDisposable
+public sealed partial class PhysicsWorld : IDisposable
 {
-    public PhysicsWorld() => World = new World();
+    private readonly List<BodyState> _bodies = [];
+    private readonly List<ColliderState> _statics = [];
+    private float _stepLength = GameTime.DefaultFixedDeltaTime;
+
+    public PhysicsWorld()
+    {
+        World = new World { BroadPhaseFilter = new TriggerContactFilter() };
+        _acceptProxy = AcceptProxy;
+        _acceptOutsideHit = AcceptOutsideHit;
+        _recordHit = RecordHit;
+    }
 
     internal World World { get; }
 
-    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    public Vector3 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    /// <summary>Steps the simulation on the physics library's worker threads; events still arrive on the calling thread.</summary>
+    public bool MultiThreaded { get; set; }
 
     /// <summary>Whether queries report trigger volumes when they don't say.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>.</summary>
-    public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.DefaultMask, TriggerQuery triggers = TriggerQuery.UseGlobal) => throw new NotImplementedException();
-
-    /// <summary>Every hit along the ray, nearest first, into <paramref name="results"/>; more hits than room keeps the nearest.</summary>
-    public int RayCastAll(Vector3 origin, Vector3 direction, Span<RayHit> results, float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.DefaultMask, TriggerQuery triggers = TriggerQuery.UseGlobal) => throw new NotImplementedException();
-
-    /// <summary>The colliders touching the sphere, each once, in a stable order.</summary>
-    public int OverlapSphere(Vector3 center, float radius, Span<Collider> results,
-        int layerMask = Layers.DefaultMask, TriggerQuery triggers = TriggerQuery.UseGlobal) => throw new NotImplementedException();
+    /// <summary>Brings objects moved by their transform into the simulation now rather than at the next step.</summary>
+    public void SyncTransforms() => PushMovedTransforms();
 
     /// <summary>One fixed step: push moved objects, step the world, write poses back, send events.</summary>
-    internal void Simulate(float dt) => World.Step(dt, multiThread: false);
+    internal void Simulate(float dt)
+    {
+        if (dt != _stepLength)
+        {
+            _stepLength = dt;
+            foreach (var body in _bodies)
+                ApplyDamping(body);
+        }
+
+        PushMovedTransforms();
+        PrepareBodies(dt);
+        World.Step(dt, MultiThreaded);
+        WriteBack();
+        RunTriggerPass();
+        DispatchContacts();
+    }
+
+    internal void ApplyDamping(BodyState body)
+    {
+        var owner = body.Owner;
+        body.Rigid.Damping = (1 - MathF.Exp(-owner.LinearDamping * _stepLength), 1 - MathF.Exp(-owner.AngularDamping * _stepLength));
+    }
+
+    /// <summary>The change of angular velocity an angular impulse gives, with the body's current world inertia.</summary>
+    internal static Vector3 ApplyInverseInertia(RigidBody rigid, Vector3 impulse)
+    {
+        ref readonly JSymmetricMatrix m = ref rigid.Data.InverseInertiaWorld;
+        return new Vector3(
+            m.M11 * impulse.X + m.M12 * impulse.Y + m.M13 * impulse.Z,
+            m.M12 * impulse.X + m.M22 * impulse.Y + m.M23 * impulse.Z,
+            m.M13 * impulse.X + m.M23 * impulse.Y + m.M33 * impulse.Z);
+    }
 
     public void Dispose() => World.Dispose();
 }

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Gatebreaker.Engine.Physics;
+
+/// <summary>
+/// A collider's shape in metres once its object's scale is applied. The same numbers build the
+/// simulated shape and answer the exact tests of queries and explosions, which are analytic here
+/// because a general convex test per candidate would cost several times more.
+/// </summary>
+internal readonly struct ColliderGeometry
+{
+    // The simulation rejects shapes of zero size; a flattened collider keeps a sliver.
+    private const float MinimumSize = 1e-4f;
+
+    private ColliderGeometry(ColliderKind kind, Vector3 halfExtents, float radius, float halfSegment)
+    {
+        Kind = kind;
+        HalfExtents = halfExtents;
+        Radius = radius;
+        HalfSegment = halfSegment;
+    }
+
+    public ColliderKind Kind { get; }
+
+    /// <summary>Half the edge lengths of a box.</summary>
+    public Vector3 HalfExtents { get; }
+
+    /// <summary>The radius of a sphere or of a capsule's caps.</summary>
+    public float Radius { get; }
+
+    /// <summary>Half the straight part of a capsule, along its local vertical axis.</summary>
+    public float HalfSegment { get; }
+
+    public static ColliderGeometry Box(Vector3 size, Vector3 scale) =>
+        new(ColliderKind.Box, Vector3.Max(Vector3.Abs(size * scale) / 2, new Vector3(MinimumSize)), 0, 0);
+
+    public static ColliderGeometry Sphere(float radius, Vector3 scale)
+    {
+        var s = Vector3.Abs(scale);
+        return new(ColliderKind.Sphere, default, MathF.Max(radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), MinimumSize), 0);
+    }
+
+    public static ColliderGeometry Capsule(float radius, float height, Vector3 scale)
+    {
+        var s = Vector3.Abs(scale);
+        float r = MathF.Max(radius * MathF.Max(s.X, s.Z), MinimumSize);
+        return new(ColliderKind.Capsule, default, r, MathF.Max(height * s.Y / 2 - r, 0));
+    }
+
+    public RigidBodyShape CreateShape() => Kind switch
+    {
+        ColliderKind.Box => new BoxShape(HalfExtents * 2),
+        ColliderKind.Sphere => new SphereShape(Radius),
+        _ => new CapsuleShape(Radius, HalfSegment * 2),
+    };
+
+    /// <summary>The point of the shape placed at the pose that is nearest to <paramref name="point"/>; the point itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 position, Quaternion rotation, Vector3 point)
+    {
+        if (Kind == ColliderKind.Box)
+        {
+            var local = Vector3.Transform(point - position, Quaternion.Conjugate(rotation));
+            return position + Vector3.Transform(Vector3.Clamp(local, -HalfExtents, HalfExtents), rotation);
+        }
+
+        var core = position;
+        if (Kind == ColliderKind.Capsule)
+        {
+            var axis = Vector3.Transform(Vector3.UnitY, rotation);
+            core += axis * Math.Clamp(Vector3.Dot(point - position, axis), -HalfSegment, HalfSegment);
+        }
+
+        var offset = point - core;
+        float distance = offset.Length();
+        return distance <= Radius ? point : core + offset * (Radius / distance);
+    }
+
+    public bool OverlapsSphere(Vector3 position, Quaternion rotation, Vector3 center, float radius) =>
+        Vector3.DistanceSquared(ClosestPoint(position, rotation, center), center) <= radius * radius;
+
+    public (Vector3 Min, Vector3 Max) Bounds(Vector3 position, Quaternion rotation)
+    {
+        var extent = Kind switch
+        {
+            ColliderKind.Box => Vector3.Abs(Vector3.Transform(new Vector3(HalfExtents.X, 0, 0), rotation))
+                + Vector3.Abs(Vector3.Transform(new Vector3(0, HalfExtents.Y, 0), rotation))
+                + Vector3.Abs(Vector3.Transform(new Vector3(0, 0, HalfExtents.Z), rotation)),
+            ColliderKind.Sphere => new Vector3(Radius),
+            _ => Vector3.Abs(Vector3.Transform(new Vector3(0, HalfSegment, 0), rotation)) + new Vector3(Radius),
+        };
+        return (position - extent, position + extent);
+    }
+}

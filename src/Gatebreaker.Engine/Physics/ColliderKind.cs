@@ -1,0 +1,8 @@
+namespace Gatebreaker.Engine.Physics;
+
+internal enum ColliderKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Gatebreaker.Engine.Physics;
+
+/// <summary>
+/// The two-way link between transforms and simulated bodies. Before a step, objects whose
+/// transform changed (by anyone but the write-back) are pushed into the simulation; after it,
+/// bodies that moved write their object's pose and note the transform version they caused.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private void PushMovedTransforms()
+    {
+        // Backwards: a push may rebuild a collider, which moves entries within these lists.
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            var body = _bodies[i];
+            if (body.Transform.Version != body.SyncedVersion)
+                PushBody(body);
+            if (body.ChildColliderCount > 0)
+                PushChildColliders(body);
+        }
+
+        for (int i = _statics.Count - 1; i >= 0; i--)
+        {
+            if (i < _statics.Count && _statics[i] is var collider && collider.Transform.Version != collider.SyncedVersion)
+                PushStatic(collider);
+        }
+    }
+
+    private void PushBody(BodyState body)
+    {
+        if (body.Transform.LossyScale != body.SyncedScale)
+        {
+            RebuildBody(body);
+        }
+        else
+        {
+            PlaceBody(body);
+        }
+
+        if (body.IsDynamic)
+            body.Rigid.SetActivationState(true);
+    }
+
+    private void PushChildColliders(BodyState body)
+    {
+        _scratchStates.Clear();
+        foreach (var collider in body.Colliders)
+        {
+            if (collider.Transform != body.Transform && collider.Transform.Version != collider.SyncedVersion)
+                _scratchStates.Add(collider);
+        }
+
+        foreach (var collider in _scratchStates)
+        {
+            var (position, rotation) = LocalPose(collider, body);
+            bool moved = Vector3.DistanceSquared(position, collider.LocalPosition) > 1e-10f
+                || MathF.Abs(Quaternion.Dot(rotation, collider.LocalRotation)) < 1 - 1e-7f;
+            if (moved || collider.Transform.LossyScale != collider.SyncedScale || FindBody(collider.Owner) != body)
+                Rebuild(collider);
+            else
+                collider.SyncedVersion = collider.Transform.Version;
+        }
+    }
+
+    private void PushStatic(ColliderState collider)
+    {
+        var t = collider.Transform;
+        if (t.LossyScale != collider.SyncedScale || FindBody(collider.Owner) != null)
+        {
+            Rebuild(collider);
+            return;
+        }
+
+        collider.Host!.Position = t.TransformPoint(collider.Owner.Center);
+        collider.Host.Orientation = t.Rotation;
+        collider.SyncedVersion = t.Version;
+    }
+
+    /// <summary>Turns gathered forces into this step's velocity change and moves into velocities.</summary>
+    private void PrepareBodies(float dt)
+    {
+        foreach (var body in _bodies)
+        {
+            var rigid = body.Rigid;
+            if (body.HasForces)
+            {
+                if (body.IsDynamic)
+                    ApplyForces(body, dt);
+                body.Force = body.Torque = body.AngularAcceleration = Vector3.Zero;
+                body.HasForces = false;
+            }
+
+            if (body.MoveTarget != null || body.RotationTarget != null)
+                StartMove(body, dt);
+            body.StepStartPosition = rigid.Position;
+            body.StepStartOrientation = rigid.Orientation;
+        }
+    }
+
+    private static void ApplyForces(BodyState body, float dt)
+    {
+        var rigid = body.Rigid;
+        rigid.ApplyImpulse(body.Force * dt);
+        if (body.Owner.FreezeRotation)
+            return;
+        var spin = ApplyInverseInertia(rigid, body.Torque * dt) + body.AngularAcceleration * dt;
+        if (spin != Vector3.Zero)
+            rigid.AngularVelocity += spin;
+    }
+
+    private static void StartMove(BodyState body, float dt)
+    {
+        var rigid = body.Rigid;
+        var rotation = body.RotationTarget ?? (Quaternion)rigid.Orientation;
+        var position = body.MoveTarget is { } target ? target + Vector3.Transform(body.CenterOffset, rotation) : (Vector3)rigid.Position;
+        if (rigid.MotionType != MotionType.Kinematic)
+        {
+            rigid.Position = position;
+            rigid.Orientation = rotation;
+            rigid.SetActivationState(true);
+        }
+        else
+        {
+            if (body.MoveTarget != null)
+            {
+                rigid.Velocity = (position - (Vector3)rigid.Position) / dt;
+                body.DrivenLinear = true;
+            }
+
+            if (body.RotationTarget != null)
+            {
+                rigid.AngularVelocity = AngularVelocityTowards(rigid.Orientation, rotation, dt);
+                body.DrivenAngular = true;
+            }
+
+            body.MoveTarget = position;
+            body.RotationTarget = rotation;
+            rigid.SetActivationState(true);
+            return;
+        }
+
+        body.MoveTarget = null;
+        body.RotationTarget = null;
+    }
+
+    private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
+        if (delta.W < 0)
+            delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        float sine = axis.Length();
+        if (sine < 1e-7f)
+            return Vector3.Zero;
+        return axis / sine * (2 * MathF.Atan2(sine, delta.W) / dt);
+    }
+
+    private void WriteBack()
+    {
+        foreach (var body in _bodies)
+        {
+            var rigid = body.Rigid;
+            body.WakePending = false;
+            if (body.DrivenLinear || body.DrivenAngular)
+                FinishMove(body);
+            if (rigid.Position == body.StepStartPosition && rigid.Orientation == body.StepStartOrientation)
+                continue;
+            Quaternion rotation = rigid.Orientation;
+            var t = body.Transform;
+            t.SetPositionAndRotation((Vector3)rigid.Position - Vector3.Transform(body.CenterOffset, rotation), rotation);
+            body.SyncedVersion = t.Version;
+            if (body.ChildColliderCount > 0)
+            {
+                foreach (var collider in body.Colliders)
+                    collider.SyncedVersion = collider.Transform.Version;
+            }
+        }
+    }
+
+    /// <summary>A kinematic move lasts one step: land exactly on the target, then stand still.</summary>
+    private static void FinishMove(BodyState body)
+    {
+        var rigid = body.Rigid;
+        if (body.DrivenLinear)
+        {
+            rigid.Position = body.MoveTarget!.Value;
+            rigid.Velocity = Vector3.Zero;
+        }
+
+        if (body.DrivenAngular)
+        {
+            rigid.Orientation = body.RotationTarget!.Value;
+            rigid.AngularVelocity = Vector3.Zero;
+        }
+
+        body.MoveTarget = null;
+        body.RotationTarget = null;
+        body.DrivenLinear = body.DrivenAngular = false;
+    }
+}

@@ -1,0 +1,252 @@
+using System.Numerics;
+using Gatebreaker.Engine.Physics;
+
+namespace Gatebreaker.Engine.Tests.Physics;
+
+public sealed class BodyTests
+{
+    [Fact]
+    public void A_dynamic_body_falls_writes_its_pose_to_the_transform_and_comes_to_rest_on_the_ground()
+    {
+        PhysicsBody crate = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            crate = PhysicsScene.Body(s.Box("crate", new Vector3(0, 3, 0), Vector3.One), mass: 20);
+        });
+
+        f.Run(10);
+        float falling = crate.Transform.Position.Y;
+        f.Run(190);
+
+        Assert.InRange(falling, 1, 2.9f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+        Assert.Equal(Vector3.Zero, crate.Velocity, new ToleranceComparer(0.01f));
+        Assert.True(crate.IsSleeping);
+    }
+
+    [Fact]
+    public void A_kinematic_part_hangs_until_it_turns_dynamic_then_falls_and_rests()
+    {
+        PhysicsBody part = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            part = PhysicsScene.Body(s.Box("part", new Vector3(0, 4, 0), Vector3.One), kinematic: true);
+        });
+
+        f.Run(50);
+        Assert.Equal(4f, part.Transform.Position.Y);
+
+        part.IsKinematic = false;
+        f.Run(150);
+        Assert.Equal(0.5f, part.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Setting_the_transform_of_a_dynamic_body_teleports_it_keeping_its_velocity()
+    {
+        PhysicsBody ball = null!;
+        var f = PhysicsScene.Build(s => ball = PhysicsScene.Body(s.Sphere("ball", Vector3.Zero), gravity: false));
+        ball.Velocity = new Vector3(1, 0, 0);
+        f.Run(5);
+
+        ball.Transform.Position = new Vector3(0, 0, 50);
+        f.Run(5);
+
+        Assert.Equal(new Vector3(0.1f, 0, 50), ball.Transform.Position, new ToleranceComparer(1e-3f));
+        Assert.Equal(new Vector3(1, 0, 0), ball.Velocity, new ToleranceComparer(1e-3f));
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 100f, false)]
+    [InlineData(ForceMode.Acceleration, 50f, false)]
+    [InlineData(ForceMode.Impulse, 2f, true)]
+    [InlineData(ForceMode.VelocityChange, 1f, true)]
+    public void Each_force_mode_gives_its_velocity_change_over_the_next_step_or_at_once(ForceMode mode, float amount, bool atOnce)
+    {
+        PhysicsBody body = null!;
+        var f = PhysicsScene.Build(s => body = PhysicsScene.Body(s.Sphere("body", Vector3.Zero), mass: 2, gravity: false));
+        f.Run(1);
+
+        body.AddForce(new Vector3(amount, 0, 0), mode);
+        float now = body.Velocity.X;
+        f.Run(1);
+        float afterStep = body.Velocity.X;
+        f.Run(1);
+
+        Assert.Equal(atOnce ? 1f : 0f, now, 4);
+        Assert.Equal(1f, afterStep, 4);
+        Assert.Equal(1f, body.Velocity.X, 4);
+    }
+
+    [Fact]
+    public void Explosion_pushes_bodies_in_reach_away_and_up_less_with_distance_and_spares_the_rest()
+    {
+        PhysicsBody near = null!, far = null!, outside = null!, fixedOne = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            near = PhysicsScene.Body(s.Box("near", new Vector3(2.5f, 0.5f, 0), Vector3.One));
+            far = PhysicsScene.Body(s.Box("far", new Vector3(0, 0.5f, -5.5f), Vector3.One));
+            outside = PhysicsScene.Body(s.Box("outside", new Vector3(-10.6f, 0.5f, 0), Vector3.One));
+            fixedOne = PhysicsScene.Body(s.Box("kinematic", new Vector3(0, 0.5f, 2.5f), Vector3.One), kinematic: true);
+        });
+        f.Run(100);
+        Assert.True(near.IsSleeping);
+        var outsideBefore = outside.Velocity;
+
+        foreach (var body in new[] { near, far, outside, fixedOne })
+            body.AddExplosionForce(10, Vector3.Zero, 10, upwardsModifier: 3);
+
+        Assert.True(near.Velocity.X > 0 && near.Velocity.Y > 0 && MathF.Abs(near.Velocity.Z) < 1e-4f);
+        Assert.True(far.Velocity.Z < 0 && far.Velocity.Y > 0);
+        Assert.True(near.Velocity.Length() > far.Velocity.Length());
+        // Measured to the nearest face: 2 m of 10 leaves 80 % of the impulse.
+        Assert.Equal(8f, near.Velocity.Length(), 3);
+        Assert.Equal(outsideBefore, outside.Velocity);
+        Assert.Equal(Vector3.Zero, fixedOne.Velocity);
+        Assert.False(near.IsSleeping);
+    }
+
+    [Fact]
+    public void A_frozen_body_takes_an_off_centre_impulse_without_turning()
+    {
+        PhysicsBody free = null!, upright = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            free = PhysicsScene.Body(s.Box("free", Vector3.Zero, new Vector3(1, 2, 1)), gravity: false);
+            upright = PhysicsScene.Body(s.Box("upright", new Vector3(5, 0, 0), new Vector3(1, 2, 1)), gravity: false);
+            upright.FreezeRotation = true;
+        });
+
+        free.AddForceAtPosition(Vector3.UnitX, new Vector3(0, 1, 0), ForceMode.Impulse);
+        upright.AddForceAtPosition(Vector3.UnitX, new Vector3(5, 1, 0), ForceMode.Impulse);
+        upright.AddTorque(Vector3.UnitY, ForceMode.Impulse);
+        f.Run(20);
+
+        Assert.True(free.AngularVelocity.Length() > 0.1f);
+        Assert.Equal(Vector3.Zero, upright.AngularVelocity);
+        Assert.Equal(Quaternion.Identity, upright.Transform.Rotation);
+        Assert.True(upright.Velocity.X > 0.9f);
+    }
+
+    [Fact]
+    public void The_centre_of_mass_is_where_pushes_through_it_cause_no_spin_and_the_object_keeps_its_origin()
+    {
+        PhysicsBody car = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            var o = s.Object("car", new Vector3(0, 5, 0));
+            s.Box("chassis", new Vector3(0, 5.5f, 0), new Vector3(4, 1, 2), parent: o.Transform);
+            car = PhysicsScene.Body(o, gravity: false);
+            car.CenterOfMass = new Vector3(0, 0.2f, 0);
+        });
+
+        car.AddForceAtPosition(Vector3.UnitX, new Vector3(0, 5.2f, 0), ForceMode.Impulse);
+        f.Run(10);
+        Assert.Equal(Vector3.Zero, car.AngularVelocity, new ToleranceComparer(1e-5f));
+        Assert.Equal(new Vector3(0, 5.2f, 0) + car.Velocity * 0.2f, car.WorldCenterOfMass, new ToleranceComparer(1e-4f));
+        Assert.Equal(5f, car.Transform.Position.Y, 4);
+
+        car.AddForceAtPosition(Vector3.UnitX, car.Transform.Position, ForceMode.Impulse);
+        f.Run(1);
+        Assert.True(MathF.Abs(car.AngularVelocity.Z) > 0.01f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_into_a_box_pushes_it_at_its_own_speed()
+    {
+        PhysicsBody crate = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground().Friction = 0;
+            var paddle = PhysicsScene.Body(s.Box("paddle", new Vector3(-2, 0.5f, 0), new Vector3(0.5f, 1, 2)), kinematic: true);
+            paddle.SceneObject.AddComponent<Mover>().Step = new Vector3(0.04f, 0, 0);
+            var box = s.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+            box.Friction = 0;
+            crate = PhysicsScene.Body(box);
+        });
+
+        f.Run(60);
+
+        Assert.True(crate.Velocity.X > 1.5f, $"crate moves at {crate.Velocity.X} m/s");
+        Assert.True(crate.Transform.Position.X > 0.3f);
+    }
+
+    [Fact]
+    public void A_body_gathers_the_colliders_of_its_object_and_children_into_one_mass()
+    {
+        PhysicsBody cart = null!;
+        Collider hull = null!, wheel = null!, sensor = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            // The collider is added before the body: the body takes it over when it arrives.
+            var o = s.Object("cart", Vector3.Zero);
+            hull = o.AddComponent<BoxCollider>();
+            cart = PhysicsScene.Body(o, mass: 4, gravity: false);
+            wheel = s.Sphere("wheel", new Vector3(1, -0.5f, 0), radius: 0.3f, parent: o.Transform);
+            sensor = s.Sphere("sensor", new Vector3(0, 1, 0), trigger: true, parent: o.Transform);
+        });
+
+        cart.AddForce(new Vector3(8, 0, 0), ForceMode.Impulse);
+        f.Run(10);
+
+        Assert.Equal(2f, cart.Velocity.X, 4);
+        Assert.All(new[] { hull, wheel, sensor }, c => Assert.Same(cart, c.AttachedBody));
+        Assert.Equal(new Vector3(1.4f, -0.5f, 0), wheel.Transform.Position, new ToleranceComparer(1e-4f));
+    }
+
+    [Fact]
+    public void Disabling_the_body_leaves_its_colliders_as_fixed_geometry_and_enabling_it_again_lets_it_fall()
+    {
+        PhysicsBody body = null!;
+        var f = PhysicsScene.Build(s => body = PhysicsScene.Body(s.Box("crate", new Vector3(0, 5, 0), Vector3.One)));
+        f.Run(5);
+
+        body.Enabled = false;
+        float stopped = body.Transform.Position.Y;
+        f.Run(20);
+        Assert.Equal(stopped, body.Transform.Position.Y);
+        Assert.True(f.World.RayCast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Null(hit.Body);
+
+        body.Enabled = true;
+        f.Run(20);
+        Assert.True(body.Transform.Position.Y < stopped - 0.5f);
+        Assert.True(f.World.RayCast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Same(body, hit.Body);
+    }
+
+    [Fact]
+    public void A_paused_game_does_not_step_the_world()
+    {
+        PhysicsBody ball = null!;
+        var f = PhysicsScene.Build(s => ball = PhysicsScene.Body(s.Sphere("ball", new Vector3(0, 5, 0))));
+        f.Host.Time.TimeScale = 1e-9f;
+
+        f.Run(100);
+
+        Assert.Equal(0, f.Scene.PhysicsStepsThisFrame);
+        Assert.Equal(5f, ball.Transform.Position.Y);
+        Assert.Equal(Vector3.Zero, ball.Velocity);
+    }
+
+    [Fact]
+    public void A_woken_body_stops_sleeping_at_once()
+    {
+        PhysicsBody crate = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            crate = PhysicsScene.Body(s.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One));
+        });
+        f.Run(100);
+        Assert.True(crate.IsSleeping);
+
+        crate.WakeUp();
+        Assert.False(crate.IsSleeping);
+        f.Run(1);
+        Assert.False(crate.IsSleeping);
+    }
+}
