@@ -31,6 +31,7 @@ public sealed class ControlsHelp : Behaviour
         _panel = Scene.CreateObject("Help panel", Transform);
         _panel.SetActive(false);
         var panel = _panel.AddComponent<Panel>();
+        panel.Color = panel.Color.WithAlpha(0.96f);
         panel.Rect.Place(new(0.5f), new(0.5f), new(0.5f), new(820, rows * LineHeight + 110), Vector2.Zero);
 
         AddText("Title", "Controls  (F1 to close)", 28, TextAlignment.UpperCenter, new(0, 1), new(1, 1), new(0, -16), 40);

@@ -77,7 +77,8 @@ public sealed class UiRect : Component
         }
     }
 
-    internal List<UiElement> Elements => _elements;
+    /// <summary>The elements drawn in this rectangle, in the order they were added.</summary>
+    public IReadOnlyList<UiElement> Elements => _elements;
 
     /// <summary>Sets anchors, pivot, size and position in one go.</summary>
     public void Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Input;
+using Gatebreaker.Engine.UI;
+using Raylib_cs;
+using EngineMouseButton = Gatebreaker.Engine.Input.MouseButton;
+using RaylibMouseButton = Raylib_cs.MouseButton;
+
+namespace Gatebreaker.Desktop.Input;
+
+/// <summary>
+/// Reads the window's keyboard, mouse and gamepad once a frame, before the host's frame, into the
+/// controls' devices and pointer; captures the cursor while the game asks for it. Installs the
+/// controls help screen, which explains these bindings.
+/// </summary>
+public sealed class DesktopInput
+{
+    private const int Pad = 0;
+
+    private static readonly Key[] BoundKeys = CollectBoundKeys();
+
+    private readonly GameHost _host;
+    private bool _cursorLocked;
+    private int _framesToSkipMotion = 1;
+
+    public DesktopInput(GameHost host)
+    {
+        _host = host;
+        ControlsHelp.Install(host.Scene);
+    }
+
+    public void Poll()
+    {
+        var controls = _host.Controls;
+        var devices = controls.Devices;
+        ApplyCursorLock(controls.CursorLock);
+        ReadKeyboard(devices);
+        ReadMouse(devices);
+        ReadGamepad(devices);
+        ReadPointer(controls.Pointer);
+    }
+
+    private void ApplyCursorLock(bool locked)
+    {
+        if (locked == _cursorLocked)
+            return;
+        if (locked)
+            Raylib.DisableCursor();
+        else
+            Raylib.EnableCursor();
+        _cursorLocked = locked;
+        // The first delta after a capture change is the jump to or from the window centre.
+        _framesToSkipMotion = 2;
+    }
+
+    private static void ReadKeyboard(InputDevices devices)
+    {
+        // The queue keeps presses released again within the frame, which the held state misses.
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            devices.TapKey((Key)key);
+        foreach (var key in BoundKeys)
+            devices.SetKey(key, Raylib.IsKeyDown((KeyboardKey)key));
+    }
+
+    private void ReadMouse(InputDevices devices)
+    {
+        devices.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(RaylibMouseButton.Left));
+        devices.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(RaylibMouseButton.Right));
+        devices.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RaylibMouseButton.Middle));
+        var delta = Raylib.GetMouseDelta();
+        if (_framesToSkipMotion > 0)
+        {
+            _framesToSkipMotion--;
+            delta = Vector2.Zero;
+        }
+
+        // Looking follows the mouse only while it is captured; a free cursor is for pointing.
+        devices.MouseDelta = _cursorLocked ? delta : Vector2.Zero;
+    }
+
+    private static void ReadGamepad(InputDevices devices)
+    {
+        bool available = Raylib.IsGamepadAvailable(Pad);
+        if (available != devices.PadConnected)
+        {
+            devices.SetPadConnected(available);
+            Log.Info(available ? $"Gamepad connected: {Raylib.GetGamepadName_(Pad)}" : "Gamepad disconnected.");
+        }
+
+        if (!available)
+            return;
+        for (var button = PadButton.DpadUp; button <= PadButton.RightStick; button++)
+            devices.SetPadButton(button, Raylib.IsGamepadButtonDown(Pad, (GamepadButton)button));
+        for (var axis = PadAxis.LeftX; axis <= PadAxis.RightTrigger; axis++)
+            devices.SetPadAxis(axis, Raylib.GetGamepadAxisMovement(Pad, (GamepadAxis)axis));
+    }
+
+    private void ReadPointer(Pointer pointer)
+    {
+        var mouse = Raylib.GetMousePosition();
+        var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        bool present = !_cursorLocked && Raylib.IsCursorOnScreen();
+        pointer.SetPosition(position, present);
+        if (present && Raylib.IsMouseButtonDown(RaylibMouseButton.Left))
+            pointer.Press(0, position);
+    }
+
+    private static Key[] CollectBoundKeys()
+    {
+        var keys = new HashSet<Key>();
+        foreach (var binding in ControlBindings.Buttons)
+            keys.UnionWith(binding.Keys);
+        foreach (var binding in ControlBindings.Axes)
+        {
+            keys.UnionWith(binding.NegativeKeys);
+            keys.UnionWith(binding.PositiveKeys);
+        }
+
+        return [.. keys];
+    }
+}
