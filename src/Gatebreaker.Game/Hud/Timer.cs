@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.UI;
 
 namespace Gatebreaker.Game.Hud;
 
@@ -20,7 +21,7 @@ public sealed class Timer : Behaviour
 
     public SceneObject gameOverText = null!;
 
-    private ITextElement text = null!;
+    private Text text = null!;
 
     private bool started;
 
@@ -35,14 +36,14 @@ public sealed class Timer : Behaviour
         gameOverText.SetActive(false);
     }
 
-    protected override void OnFirstFrame() => text = GetComponent<ITextElement>()!;
+    protected override void OnFirstFrame() => text = GetComponent<Text>()!;
 
     protected override void OnFrame()
     {
         if (!started)
             return;
         time -= Time.DeltaTime;
-        text.Text = Label(time);
+        text.Value = Label(time);
         if (time <= 0)
         {
             started = false;

@@ -13,6 +13,6 @@ public sealed class HudAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal("2 ...", rig.CountdownText.Text);
+        Assert.Equal("2 ...", rig.CountdownText.Value);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Hud;
 using Timer = Gatebreaker.Game.Hud.Timer;
 
@@ -49,7 +50,7 @@ internal sealed class HudRig
 
     public SceneObject GameOverText { get; private set; } = null!;
 
-    public TextLabel CountdownText { get; private set; } = null!;
+    public Text CountdownText { get; private set; } = null!;
 
     public void Run(int frames) => Host.RunFrames(frames, Delta);
 
@@ -82,10 +83,14 @@ internal sealed class HudRig
         Decoration = decoration.AddComponent<vRotateObject>();
         Decoration.rotationSpeed = new Vector3(0, 45, 0);
 
-        TimerPanel = scene.CreateObject("TimerPanel");
-        GameOverText = scene.CreateObject("GameOver");
+        var canvas = scene.CreateObject("Hud");
+        canvas.AddComponent<Canvas>();
+        TimerPanel = scene.CreateObject("TimerPanel", canvas.Transform);
+        TimerPanel.AddComponent<Panel>();
+        GameOverText = scene.CreateObject("GameOver", canvas.Transform);
+        GameOverText.AddComponent<Text>().Value = "GAME OVER";
         Countdown = scene.CreateObject("Countdown", TimerPanel.Transform);
-        CountdownText = Countdown.AddComponent<TextLabel>();
+        CountdownText = Countdown.AddComponent<Text>();
         var timer = Countdown.AddComponent<Timer>();
         timer.timerPanel = TimerPanel;
         timer.gameOverText = GameOverText;

@@ -11,7 +11,7 @@ public sealed class PauseTests
     {
         var rig = new HudRig();
         rig.Run(7);
-        var text = rig.CountdownText.Text;
+        var text = rig.CountdownText.Value;
         var arrow = (rig.Arrow.Transform.Position, rig.Arrow.Transform.Rotation);
         var decoration = rig.Decoration.Transform.Rotation;
         var glow = rig.Parts[0].Material.GetColor(Material.EmissionColorProperty);
@@ -20,7 +20,7 @@ public sealed class PauseTests
         // Longer than the whole countdown in real time.
         rig.Run(400);
 
-        Assert.Equal(text, rig.CountdownText.Text);
+        Assert.Equal(text, rig.CountdownText.Value);
         Assert.True(rig.TimerPanel.ActiveSelf);
         ArrowTests.AssertNear(arrow.Position, rig.Arrow.Transform.Position);
         Assert.Equal(0f, ArrowTests.AngleDegrees(arrow.Rotation, rig.Arrow.Transform.Rotation), 2);
@@ -30,7 +30,7 @@ public sealed class PauseTests
         rig.Host.Time.TimeScale = 1;
         rig.Run(1);
 
-        Assert.Equal("13 ...", rig.CountdownText.Text);
+        Assert.Equal("13 ...", rig.CountdownText.Value);
         HighlightingTests.AssertGlow(rig, 0.2f);
     }
 }

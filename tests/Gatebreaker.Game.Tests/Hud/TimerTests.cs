@@ -15,7 +15,7 @@ public sealed class TimerTests
 
         rig.Run(frames);
 
-        Assert.Equal(text, rig.CountdownText.Text);
+        Assert.Equal(text, rig.CountdownText.Value);
         Assert.True(rig.TimerPanel.ActiveSelf);
         Assert.False(rig.GameOverText.ActiveSelf);
     }
@@ -29,7 +29,7 @@ public sealed class TimerTests
 
         Assert.False(rig.TimerPanel.ActiveSelf);
         Assert.True(rig.GameOverText.ActiveSelf);
-        Assert.Equal(" ...", rig.CountdownText.Text);
+        Assert.Equal(" ...", rig.CountdownText.Value);
     }
 
     [Fact]
@@ -41,14 +41,14 @@ public sealed class TimerTests
         rig.Countdown.SetActive(false);
         rig.Run(100);
 
-        Assert.Equal("10 ...", rig.CountdownText.Text);
+        Assert.Equal("10 ...", rig.CountdownText.Value);
         Assert.True(rig.TimerPanel.ActiveSelf);
         Assert.False(rig.GameOverText.ActiveSelf);
 
         rig.Countdown.SetActive(true);
         rig.Run(1);
 
-        Assert.Equal("15 ...", rig.CountdownText.Text);
+        Assert.Equal("15 ...", rig.CountdownText.Value);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class TimerTests
         rig.TimerPanel.SetActive(true);
         rig.Run(4);
 
-        Assert.Equal("14 ...", rig.CountdownText.Text);
+        Assert.Equal("14 ...", rig.CountdownText.Value);
         Assert.False(rig.GameOverText.ActiveSelf);
     }
 }
