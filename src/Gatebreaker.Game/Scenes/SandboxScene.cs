@@ -69,8 +69,8 @@ public static class SandboxScene
         walker.Model = model.Transform;
 
         var cameraObject = scene.CreateObject("Walk camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.AddComponent<Camera>().Far = 600;
+        cameraObject.Tag = Engine.Rendering.Camera.MainCameraTag;
+        cameraObject.AddComponent<Engine.Rendering.Camera>().Far = 600;
         var follow = cameraObject.AddComponent<SandboxFollowCamera>();
         follow.Target = root.Transform;
         walker.View = cameraObject.Transform;
