@@ -4,6 +4,7 @@ using Gatebreaker.Benchmarks;
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
     ["physics-nav"] = [NavigationFigures.Run],
+    ["shooter"] = [ShooterFigures.Run],
 };
 
 var name = args.Length > 0 ? args[0] : "";
