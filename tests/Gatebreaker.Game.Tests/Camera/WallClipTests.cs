@@ -72,7 +72,8 @@ public sealed class WallClipTests
                 Box(scene, "Wall", -1.5f - i * 0.2f).GetComponent<BoxCollider>()!.IsTrigger = i % 2 == 0;
         });
         rig.Look(3, 1);
-        rig.Run(30);
+        // The physics world makes a one-off allocation during its first second with these slabs.
+        rig.Run(120);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         rig.Run(120);
