@@ -3,8 +3,9 @@ using Gatebreaker.Benchmarks;
 // Each group prints one "name: value unit" line per figure.
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
-    ["physics-nav"] = [NavigationFigures.Run],
+    ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
+    ["vehicles"] = [VehicleFigures.Run],
 };
 
 var name = args.Length > 0 ? args[0] : "";

@@ -45,7 +45,7 @@ public sealed class DesktopAudio : IDisposable
             return;
         _frame++;
         var mixer = _host.Audio;
-        var listener = AudioSettings.FindListener(_host.Scene);
+        var listener = mixer.Listener(_host.Scene);
         var sources = mixer.Sources;
         for (int s = 0; s < sources.Count; s++)
         {

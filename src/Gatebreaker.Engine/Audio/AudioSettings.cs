@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 
 namespace Gatebreaker.Engine.Audio;
@@ -18,6 +19,7 @@ public sealed class AudioSettings
     private readonly List<AudioSource> _sources = [];
     private float _master = 1, _music = 0.7f, _effects = 1;
     private long _nextVoiceId;
+    private Camera? _listener;
 
     public float MasterVolume
     {
@@ -42,8 +44,13 @@ public sealed class AudioSettings
 
     public float GroupVolume(AudioGroup group) => _master * (group == AudioGroup.Music ? _music : _effects);
 
-    /// <summary>The listener: the object tagged "MainCamera", or none.</summary>
-    public static Transform? FindListener(Scene scene) => scene.FindWithTag("MainCamera")?.Transform;
+    /// <summary>The listener: the main camera, found again only when the one found before is gone or switched off.</summary>
+    public Transform? Listener(Scene scene)
+    {
+        if (_listener is not { IsActiveAndEnabled: true } || !_listener.CompareTag(Camera.MainCameraTag))
+            _listener = Camera.Main(scene);
+        return _listener?.Transform;
+    }
 
     /// <summary>
     /// The gain (0..1) and pan (−1 left .. 1 right) of a source's voice, with the mixer's volumes

@@ -43,11 +43,11 @@ public sealed class GameHost : IDisposable
 
     public ImmediateUi ImmediateUi { get; } = new();
 
-    public AudioSettings Audio { get; } = new();
-
     public Screen Screen { get; } = new();
 
     public GraphicsQuality Graphics { get; } = new();
+
+    public AudioSettings Audio { get; } = new();
 
     public Scene Scene { get; }
 

@@ -7,6 +7,9 @@ public interface IPointerLayer
 {
     int Order { get; }
 
+    /// <summary>Brings the layer's shapes up to date just before the frame's presses are routed.</summary>
+    void Prepare();
+
     /// <summary>
     /// Whether the point lies on something of this layer that stops the pointer; if so, the
     /// element that takes the press (null when it only blocks, like a panel's background).

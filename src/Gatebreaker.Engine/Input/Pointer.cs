@@ -105,6 +105,8 @@ public sealed class Pointer
     internal void Latch()
     {
         SortLayers();
+        for (int i = 0; i < _layers.Count; i++)
+            _layers[i].Prepare();
         DropEndedTouches();
         Position = _rawPosition;
         Present = _rawPresent;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gatebreaker.Engine.Scenes;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -63,17 +62,6 @@ internal sealed class BodyState(PhysicsBody owner, PhysicsWorld world, RigidBody
     public JQuaternion StepStartOrientation;
 
     public bool IsDynamic => Rigid.MotionType == MotionType.Dynamic;
-
-    public ColliderState? Find(RigidBodyShape shape)
-    {
-        foreach (var collider in Colliders)
-        {
-            if (collider.Shape == shape)
-                return collider;
-        }
-
-        return null;
-    }
 
     public ColliderState? Find(ulong shapeId)
     {

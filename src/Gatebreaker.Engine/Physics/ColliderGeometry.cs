@@ -48,11 +48,15 @@ internal readonly struct ColliderGeometry
         return new(ColliderKind.Capsule, default, r, MathF.Max(height * s.Y / 2 - r, 0));
     }
 
-    public RigidBodyShape CreateShape() => Kind switch
+    /// <summary>The shape for the simulation; inside a transformed shape the inner one needs no owner.</summary>
+    public RigidBodyShape CreateShape(ColliderState? owner) => (Kind, owner) switch
     {
-        ColliderKind.Box => new BoxShape(HalfExtents * 2),
-        ColliderKind.Sphere => new SphereShape(Radius),
-        _ => new CapsuleShape(Radius, HalfSegment * 2),
+        (ColliderKind.Box, null) => new BoxShape(HalfExtents * 2),
+        (ColliderKind.Box, _) => new ColliderBoxShape(owner, HalfExtents * 2),
+        (ColliderKind.Sphere, null) => new SphereShape(Radius),
+        (ColliderKind.Sphere, _) => new ColliderSphereShape(owner, Radius),
+        (_, null) => new CapsuleShape(Radius, HalfSegment * 2),
+        _ => new ColliderCapsuleShape(owner, Radius, HalfSegment * 2),
     };
 
     /// <summary>The point of the shape placed at the pose that is nearest to <paramref name="point"/>; the point itself when inside.</summary>
@@ -76,8 +80,14 @@ internal readonly struct ColliderGeometry
         return distance <= Radius ? point : core + offset * (Radius / distance);
     }
 
-    public bool OverlapsSphere(Vector3 position, Quaternion rotation, Vector3 center, float radius) =>
-        Vector3.DistanceSquared(ClosestPoint(position, rotation, center), center) <= radius * radius;
+    public bool OverlapsSphere(Vector3 position, Quaternion rotation, Vector3 center, float radius)
+    {
+        if (Kind != ColliderKind.Box)
+            return Vector3.DistanceSquared(ClosestPoint(position, rotation, center), center) <= radius * radius;
+        // PERF: the distance is the same in the box's own frame, so the clamped point needs no turning back.
+        var local = Vector3.Transform(center - position, Quaternion.Conjugate(rotation));
+        return Vector3.DistanceSquared(Vector3.Clamp(local, -HalfExtents, HalfExtents), local) <= radius * radius;
+    }
 
     public (Vector3 Min, Vector3 Max) Bounds(Vector3 position, Quaternion rotation)
     {

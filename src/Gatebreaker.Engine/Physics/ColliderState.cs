@@ -37,7 +37,7 @@ internal sealed class ColliderState(Collider owner, PhysicsWorld world, int id)
 
     public ColliderGeometry Geometry;
 
-    /// <summary>The shape's pose in its host's frame (identity on a static host).</summary>
+    /// <summary>The shape's pose in its body's frame; for static geometry, its world pose.</summary>
     public Vector3 LocalPosition;
 
     public Quaternion LocalRotation = Quaternion.Identity;
@@ -48,7 +48,8 @@ internal sealed class ColliderState(Collider owner, PhysicsWorld world, int id)
 
     public int StaticIndex = -1;
 
-    public Vector3 WorldPosition => (Vector3)Host!.Position + Vector3.Transform(LocalPosition, Host.Orientation);
+    // PERF: static geometry answers from its own fields, sparing queries a trip to the simulated body.
+    public Vector3 WorldPosition => Body == null ? LocalPosition : (Vector3)Host!.Position + Vector3.Transform(LocalPosition, Host.Orientation);
 
-    public Quaternion WorldRotation => (Quaternion)Host!.Orientation * LocalRotation;
+    public Quaternion WorldRotation => Body == null ? LocalRotation : (Quaternion)Host!.Orientation * LocalRotation;
 }

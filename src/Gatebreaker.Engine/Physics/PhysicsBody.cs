@@ -10,7 +10,9 @@ namespace Gatebreaker.Engine.Physics;
 /// step; kinematic ones follow their transform and push what they meet when moved with
 /// <see cref="MovePosition"/>. Setting the transform of a dynamic body teleports it.
 /// Pitfalls: the pose is written after each physics step, not interpolated between steps;
-/// switching to kinematic stops the body (its velocities are cleared).
+/// switching to kinematic stops the body (its velocities are cleared), and so does leaving the
+/// world (deactivated or disabled); a body below another moving body is carried along as a
+/// transform move, like any moved object.
 /// </summary>
 public sealed partial class PhysicsBody : Component
 {

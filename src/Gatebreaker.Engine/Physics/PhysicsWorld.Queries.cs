@@ -16,7 +16,8 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _acceptOutsideHit;
     private readonly DynamicTree.RayCastFilterPost _recordHit;
     private readonly List<PendingHit> _rayHits = [];
-    private readonly List<ColliderState> _overlaps = [];
+    private ColliderState?[] _byId = new ColliderState?[256];
+    private ulong[] _overlapBits = new ulong[4];
     private int _queryMask;
     private bool _queryTriggers;
 
@@ -64,22 +65,43 @@ public sealed partial class PhysicsWorld
         var sink = new ProxySink(_candidates);
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
         World.DynamicTree.Query(ref sink, box);
-        _overlaps.Clear();
+        // PERF: one bit per collider id, read back in id order, gives the stable order without a sort.
+        int first = int.MaxValue, last = -1;
         foreach (var proxy in _candidates)
         {
-            if (ColliderOf(proxy) is { } collider && Accepts(collider)
-                && collider.Geometry.OverlapsSphere(collider.WorldPosition, collider.WorldRotation, center, radius))
-                _overlaps.Add(collider);
+            if (ColliderOf(proxy) is { } collider
+                && collider.Geometry.OverlapsSphere(collider.WorldPosition, collider.WorldRotation, center, radius) && Accepts(collider))
+            {
+                int word = collider.Id >> 6;
+                _overlapBits[word] |= 1UL << (collider.Id & 63);
+                first = Math.Min(first, word);
+                last = Math.Max(last, word);
+            }
         }
 
-        var found = CollectionsMarshal.AsSpan(_overlaps);
-        found.Sort(static (a, b) => a.Id.CompareTo(b.Id));
-        int count = Math.Min(found.Length, results.Length);
-        for (int i = 0; i < count; i++)
-            results[i] = found[i].Owner;
+        int count = 0;
+        for (int word = first; word <= last; word++)
+        {
+            ulong bits = _overlapBits[word];
+            _overlapBits[word] = 0;
+            for (; bits != 0 && count < results.Length; bits &= bits - 1)
+                results[count++] = _byId[(word << 6) | BitOperations.TrailingZeroCount(bits)]!.Owner;
+        }
+
         _candidates.Clear();
-        _overlaps.Clear();
         return count;
+    }
+
+    /// <summary>Makes the collider findable by id while it is in the world.</summary>
+    private void Index(ColliderState collider, bool registered)
+    {
+        if (collider.Id >= _byId.Length)
+        {
+            Array.Resize(ref _byId, Math.Max(_byId.Length * 2, collider.Id + 1));
+            Array.Resize(ref _overlapBits, (_byId.Length + 63) / 64);
+        }
+
+        _byId[collider.Id] = registered ? collider : null;
     }
 
     private bool BeginRay(Vector3 direction, float maxDistance, int layerMask, TriggerQuery triggers, out Vector3 unit)

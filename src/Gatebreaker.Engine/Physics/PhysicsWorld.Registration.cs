@@ -70,6 +70,7 @@ public sealed partial class PhysicsWorld
         if (link.Registered)
             return;
         link.Registered = true;
+        Index(link, registered: true);
         Attach(link, FindBody(collider));
     }
 
@@ -177,27 +178,27 @@ public sealed partial class PhysicsWorld
         collider.IsTrigger = collider.Owner.IsTrigger;
         collider.SyncedVersion = t.Version;
         collider.SyncedScale = scale;
-        var shape = collider.Geometry.CreateShape();
+        RigidBodyShape shape;
         if (body == null)
         {
+            shape = collider.Geometry.CreateShape(collider);
             var rigid = World.CreateRigidBody();
             rigid.AddShape(shape);
             rigid.MotionType = MotionType.Static;
             rigid.Tag = collider;
-            rigid.Position = t.TransformPoint(collider.Owner.Center);
-            rigid.Orientation = t.Rotation;
             SetMaterial(rigid, collider.Owner);
             collider.Host = rigid;
-            collider.LocalPosition = Vector3.Zero;
-            collider.LocalRotation = Quaternion.Identity;
+            PlaceStatic(collider);
             collider.StaticIndex = _statics.Count;
             _statics.Add(collider);
         }
         else
         {
             var (position, rotation) = LocalPose(collider, body);
-            if (position.LengthSquared() > 1e-12f || MathF.Abs(rotation.W) < 1 - 1e-7f)
-                shape = new TransformedShape(shape, position, JMatrix.CreateFromQuaternion(rotation));
+            bool offset = position.LengthSquared() > 1e-12f || MathF.Abs(rotation.W) < 1 - 1e-7f;
+            shape = offset
+                ? new ColliderTransformedShape(collider, collider.Geometry.CreateShape(null), position, JMatrix.CreateFromQuaternion(rotation))
+                : collider.Geometry.CreateShape(collider);
             collider.Host = body.Rigid;
             collider.LocalPosition = position;
             collider.LocalRotation = rotation;
@@ -253,8 +254,19 @@ public sealed partial class PhysicsWorld
     private void Unregister(ColliderState collider)
     {
         collider.Registered = false;
+        Index(collider, registered: false);
         _triggers.Remove(collider);
         ForgetPairs(collider);
+    }
+
+    private static void PlaceStatic(ColliderState collider)
+    {
+        var t = collider.Transform;
+        collider.LocalPosition = t.TransformPoint(collider.Owner.Center);
+        collider.LocalRotation = t.Rotation;
+        collider.Host!.Position = collider.LocalPosition;
+        collider.Host.Orientation = collider.LocalRotation;
+        collider.SyncedVersion = t.Version;
     }
 
     /// <summary>The shape's pose in the frame of the body's centre of mass.</summary>

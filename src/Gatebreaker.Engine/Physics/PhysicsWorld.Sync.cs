@@ -74,9 +74,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        collider.Host!.Position = t.TransformPoint(collider.Owner.Center);
-        collider.Host.Orientation = t.Rotation;
-        collider.SyncedVersion = t.Version;
+        PlaceStatic(collider);
     }
 
     /// <summary>Turns gathered forces into this step's velocity change and moves into velocities.</summary>

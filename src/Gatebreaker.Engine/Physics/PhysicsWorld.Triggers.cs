@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Gatebreaker.Engine.Physics;
@@ -21,16 +20,17 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _nextPairs = [];
     private int _sentTriggerEvents;
 
-    internal static ColliderState? ColliderOf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.Tag: var tag } shape
-        ? tag switch { ColliderState collider => collider, BodyState body => body.Find(shape), _ => null }
-        : null;
-
-    internal static bool IsTriggerShape(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.Tag: var tag } shape && tag switch
+    // PERF: tests against the sealed shape classes are pointer compares; an interface test walks a table.
+    internal static ColliderState? ColliderOf(IDynamicTreeProxy proxy) => proxy switch
     {
-        ColliderState collider => collider.IsTrigger,
-        BodyState body => body.TriggerCount > 0 && body.Find(shape) is { IsTrigger: true },
-        _ => false,
+        ColliderBoxShape box => box.Owner,
+        ColliderSphereShape sphere => sphere.Owner,
+        ColliderCapsuleShape capsule => capsule.Owner,
+        ColliderTransformedShape transformed => transformed.Owner,
+        _ => null,
     };
+
+    internal static bool IsTriggerShape(IDynamicTreeProxy proxy) => ColliderOf(proxy) is { IsTrigger: true };
 
     private void RunTriggerPass()
     {

@@ -79,5 +79,20 @@ public sealed partial class PhysicsWorld : IDisposable
             m.M13 * impulse.X + m.M23 * impulse.Y + m.M33 * impulse.Z);
     }
 
-    public void Dispose() => World.Dispose();
+    /// <summary>
+    /// Frees the simulation. Components still linked to it (objects kept across a scene load) read
+    /// as out of the world afterwards instead of touching freed memory.
+    /// </summary>
+    public void Dispose()
+    {
+        foreach (var body in _bodies)
+            body.Registered = false;
+        foreach (var collider in _byId)
+        {
+            if (collider != null)
+                collider.Registered = false;
+        }
+
+        World.Dispose();
+    }
 }

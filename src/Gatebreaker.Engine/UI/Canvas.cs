@@ -9,6 +9,9 @@ namespace Gatebreaker.Engine.UI;
 /// reference resolution, and takes pointer presses for them. Put it on a root object; positions of
 /// its elements are screen pixels from the bottom left. Enabled canvases are the pointer's layers,
 /// so they are drawn in the same order they are hit: higher <see cref="SortOrder"/> on top.
+/// Layout runs when the controls latch, so presses meet this frame's rectangles, at the size of
+/// the last layout (the window's, as last drawn; the host's screen before any); and again when the
+/// window draws, so what game code moved during the frame shows.
 /// </summary>
 public sealed class Canvas : Component, IPointerLayer
 {
@@ -52,6 +55,15 @@ public sealed class Canvas : Component, IPointerLayer
         var root = Rect;
         root.LayoutAsRoot(ScreenSize / ScaleFactor);
         LayoutChildren(Transform, root.Rect);
+    }
+
+    void IPointerLayer.Prepare()
+    {
+        var screen = Scene.Host.Screen;
+        if (ScreenSize == Vector2.Zero)
+            Layout(screen.Width, screen.Height);
+        else
+            Layout((int)ScreenSize.X, (int)ScreenSize.Y);
     }
 
     /// <summary>The topmost element that stops a press at this screen point, children before parents.</summary>

@@ -38,6 +38,18 @@ public sealed class VehicleCamera : Component
     /// <summary>How fast the trailing heading turns after the vehicle's, per second.</summary>
     public float HeadingSharpness { get; set; } = 3;
 
+    /// <summary>The scene's vehicle camera, switched on or not, in scene order; none when the scene has none.</summary>
+    public static VehicleCamera? Find(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponentInChildren<VehicleCamera>(includeInactive: true) is { } camera)
+                return camera;
+        }
+
+        return null;
+    }
+
     public void Follow(Transform target)
     {
         Target = target;

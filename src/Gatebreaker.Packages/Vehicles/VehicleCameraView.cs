@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gatebreaker.Packages.Vehicles;
 
 /// <summary>One view of the vehicle camera.</summary>
-/// <param name="Name">Shown to the player when the view changes.</param>
+/// <param name="Name">What the view is called ("near chase").</param>
 /// <param name="Mounted">Fixed to the body (a bonnet view) rather than trailing it.</param>
 /// <param name="Offset">Mounted: a point in the body's frame. Trailing: behind (−z) and above (+y) the vehicle, in its heading's frame.</param>
 /// <param name="LookHeight">Trailing: the camera looks at this height above the vehicle's origin.</param>

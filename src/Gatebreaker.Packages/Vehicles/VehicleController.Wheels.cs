@@ -31,6 +31,7 @@ public sealed partial class VehicleController
         float steerAngle = Steering * lockAngle;
 
         var (drive, brake) = Pedals(input.Throttle);
+        brake = MathF.Max(brake, Math.Clamp(input.Brake, 0, 1));
         float engineForce = EngineForce(drive);
         int driven = 0;
         foreach (var wheel in _wheels)
@@ -106,15 +107,14 @@ public sealed partial class VehicleController
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0;
-            wheel.Load = 0;
-            wheel.SideSlip = 0;
             wheel.SpinRate = locked ? 0 : wheel.SpinRate * 0.99f;
             Roll(wheel, s.SuspensionLength, dt);
             return;
         }
 
         float travel = Math.Clamp(s.SuspensionLength - (hit.Distance - s.WheelRadius), 0, s.SuspensionLength);
-        var groundVelocity = hit.Body is { } ground ? ground.GetPointVelocity(hit.Point) : Vector3.Zero;
+        var ground = hit.Body;
+        var groundVelocity = ground?.GetPointVelocity(hit.Point) ?? Vector3.Zero;
         var pointVelocity = Body.GetPointVelocity(hit.Point) - groundVelocity;
         float load = MathF.Max(0, spring * travel - damper * Vector3.Dot(pointVelocity, up));
 
@@ -133,13 +133,14 @@ public sealed partial class VehicleController
         float longLimit = MathF.Sqrt(MathF.Max(friction * friction - lateral * lateral, 0));
         longitudinal = ClampAbs(longitudinal, longLimit);
 
-        Body.AddForceAtPosition(up * load + along * longitudinal + side * lateral, hit.Point);
+        var push = up * load + along * longitudinal + side * lateral;
+        Body.AddForceAtPosition(push, hit.Point);
+        // What the tyre stands on is pushed back: a crate driven onto sinks and slides away.
+        ground?.AddForceAtPosition(-push, hit.Point);
 
         wheel.IsGrounded = true;
         wheel.Compression = travel / s.SuspensionLength;
-        wheel.Load = load;
         wheel.ContactPoint = hit.Point;
-        wheel.SideSlip = sideSpeed;
         wheel.SpinRate = locked ? 0 : longSpeed / s.WheelRadius * Angles.RadToDeg;
         Roll(wheel, s.SuspensionLength - travel, dt);
     }

@@ -56,11 +56,14 @@ public sealed partial class VehicleController : Component
 
     public void StopEngine() => IsRunning = false;
 
-    protected override void OnFirstFrame()
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the scene's controllers that are active and enabled.</summary>
+    public static void FindActive(Scene scene, List<VehicleController> results)
     {
-        _ai = GetComponent<WaypointDriver>();
-        SceneObject.GetComponentsInChildren(_wheels, includeInactive: true);
+        scene.FindAll(results);
+        results.RemoveAll(static c => !c.IsActiveAndEnabled);
     }
+
+    protected override void OnFirstFrame() => SceneObject.GetComponentsInChildren(_wheels, includeInactive: true);
 
     protected override void OnPhysicsStep()
     {
@@ -72,7 +75,11 @@ public sealed partial class VehicleController : Component
     private VehicleDriveInput ReadDriver()
     {
         if (DrivenByAI)
+        {
+            _ai ??= GetComponent<WaypointDriver>();
             return _ai is { IsActiveAndEnabled: true } ai ? ai.Decide(this) : VehicleDriveInput.Parked;
+        }
+
         if (!MayBeControlledByPlayer)
             return VehicleDriveInput.Parked;
         var controls = Scene.Controls;

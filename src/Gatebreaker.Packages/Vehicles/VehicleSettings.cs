@@ -91,7 +91,10 @@ public sealed record VehicleSettings
     /// <summary>A four-door car: light, quick, nimble.</summary>
     public static VehicleSettings Sedan { get; } = new() { Kind = "sedan" };
 
-    /// <summary>An armoured carrier: four times the mass, slower, stiffer, six driven wheels and a gun mount.</summary>
+    /// <summary>
+    /// An armoured carrier: eight times the sedan's mass, so that crates, blasts and rammed cars
+    /// barely move it; slower, stiffer, six driven wheels and a gun mount on the roof.
+    /// </summary>
     public static VehicleSettings Carrier { get; } = new()
     {
         Kind = "carrier",

@@ -25,13 +25,7 @@ public sealed class VehicleWheel : Component
     /// <summary>Suspension travel used, 0 at full extension to 1 against the bump stop.</summary>
     public float Compression { get; internal set; }
 
-    /// <summary>The load the tyre carries, in newtons.</summary>
-    public float Load { get; internal set; }
-
     public Vector3 ContactPoint { get; internal set; }
-
-    /// <summary>How far the tyre slides sideways, in metres per second.</summary>
-    public float SideSlip { get; internal set; }
 
     /// <summary>Current steering angle, degrees, positive to the right.</summary>
     public float SteerAngle { get; internal set; }

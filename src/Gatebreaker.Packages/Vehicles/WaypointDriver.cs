@@ -15,6 +15,9 @@ public sealed class WaypointDriver : Component
     /// <summary>Metres per second on a straight.</summary>
     public float CruiseSpeed { get; set; } = 12;
 
+    /// <summary>How hard the driver slows for the last point of a route without a loop, in m/s².</summary>
+    public float StoppingDeceleration { get; set; } = 3;
+
     /// <summary>A point counts as passed within this distance, in metres.</summary>
     public float ArriveDistance { get; set; } = 4;
 
@@ -43,7 +46,12 @@ public sealed class WaypointDriver : Component
         float bearing = MathF.Atan2(local.X, local.Z) * Angles.RadToDeg;
         float steer = Math.Clamp(bearing / vehicle.Settings.MaxSteerAngle, -1, 1);
         float wanted = CruiseSpeed * (1 - 0.6f * Math.Clamp(MathF.Abs(bearing) / 60, 0, 1));
-        float throttle = Math.Clamp((wanted - vehicle.ForwardSpeed) * 0.5f, -1, 1);
-        return new VehicleDriveInput(throttle, steer, false);
+        if (!Loop && NextIndex == Waypoints.Count - 1)
+            wanted = MathF.Min(wanted, MathF.Sqrt(2 * StoppingDeceleration * MathF.Max(local.Length() - ArriveDistance * 0.5f, 0)));
+        float error = wanted - vehicle.ForwardSpeed;
+        // Slowing down uses the brake rather than a backward throttle, which would reverse from a standstill.
+        float throttle = Math.Clamp(error * 0.5f, 0, 1);
+        float brake = Math.Clamp(-error * 0.5f, 0, 1);
+        return new VehicleDriveInput(throttle, steer, false, brake);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 
 namespace Gatebreaker.Engine.Tests.Audio;
@@ -27,13 +28,14 @@ public sealed class AudioSourceTests
         var host = TestHost.Build(s =>
         {
             var camera = s.CreateObject("Camera");
-            camera.Tag = "MainCamera";
+            camera.Tag = Camera.MainCameraTag;
+            camera.AddComponent<Camera>();
             near = Source(s, new Vector3(5, 0, 0), spatial: true);
             far = Source(s, new Vector3(-20, 0, 0), spatial: true);
             flat = Source(s, new Vector3(-20, 0, 0), spatial: false);
         });
         host.Audio.EffectsVolume = 0.5f;
-        listener = AudioSettings.FindListener(host.Scene);
+        listener = host.Audio.Listener(host.Scene);
 
         host.Audio.Mix(near, near.Voices[0], listener, out float nearGain, out float nearPan);
         host.Audio.Mix(far, far.Voices[0], listener, out float farGain, out float farPan);

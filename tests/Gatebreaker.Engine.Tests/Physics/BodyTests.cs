@@ -83,7 +83,7 @@ public sealed class BodyTests
     [Fact]
     public void Explosion_pushes_bodies_in_reach_away_and_up_less_with_distance_and_spares_the_rest()
     {
-        PhysicsBody near = null!, far = null!, outside = null!, fixedOne = null!;
+        PhysicsBody near = null!, far = null!, outside = null!, fixedOne = null!, loosened = null!;
         var f = PhysicsScene.Build(s =>
         {
             s.Ground();
@@ -91,12 +91,14 @@ public sealed class BodyTests
             far = PhysicsScene.Body(s.Box("far", new Vector3(0, 0.5f, -5.5f), Vector3.One));
             outside = PhysicsScene.Body(s.Box("outside", new Vector3(-10.6f, 0.5f, 0), Vector3.One));
             fixedOne = PhysicsScene.Body(s.Box("kinematic", new Vector3(0, 0.5f, 2.5f), Vector3.One), kinematic: true);
+            loosened = PhysicsScene.Body(s.Box("loosened", new Vector3(0, 0.5f, -2.5f), Vector3.One), kinematic: true);
         });
         f.Run(100);
         Assert.True(near.IsSleeping);
         var outsideBefore = outside.Velocity;
 
-        foreach (var body in new[] { near, far, outside, fixedOne })
+        loosened.IsKinematic = false;
+        foreach (var body in new[] { near, far, outside, fixedOne, loosened })
             body.AddExplosionForce(10, Vector3.Zero, 10, upwardsModifier: 3);
 
         Assert.True(near.Velocity.X > 0 && near.Velocity.Y > 0 && MathF.Abs(near.Velocity.Z) < 1e-4f);
@@ -106,6 +108,7 @@ public sealed class BodyTests
         Assert.Equal(8f, near.Velocity.Length(), 3);
         Assert.Equal(outsideBefore, outside.Velocity);
         Assert.Equal(Vector3.Zero, fixedOne.Velocity);
+        Assert.Equal(8f, loosened.Velocity.Length(), 3);
         Assert.False(near.IsSleeping);
     }
 
@@ -216,6 +219,27 @@ public sealed class BodyTests
         Assert.True(body.Transform.Position.Y < stopped - 0.5f);
         Assert.True(f.World.RayCast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit));
         Assert.Same(body, hit.Body);
+    }
+
+    [Fact]
+    public void A_copy_of_a_body_in_the_world_is_a_body_of_its_own()
+    {
+        PhysicsBody original = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            original = PhysicsScene.Body(s.Box("crate", new Vector3(0, 3, 0), Vector3.One));
+        });
+        f.Run(10);
+
+        var copy = f.Scene.Copy(original.SceneObject, new Vector3(5, 3, 0), Quaternion.Identity).GetComponent<PhysicsBody>()!;
+        original.Enabled = false;
+        f.Run(100);
+
+        Assert.NotSame(original.Link, copy.Link);
+        Assert.Equal(new Vector3(5, 0.5f, 0), copy.Transform.Position, new ToleranceComparer(0.05f));
+        Assert.True(f.World.RayCast(new Vector3(5, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(copy, hit.Body);
     }
 
     [Fact]

@@ -56,9 +56,10 @@ public sealed class TriggerTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_body_falls_through_a_volume_as_if_it_were_not_there(bool volumeRidesOnABody)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_body_falls_through_a_volume_as_if_it_were_not_there(bool volumeRidesOnABody, bool multiThreaded)
     {
         PhysicsBody ball = null!, reference = null!;
         var f = PhysicsScene.Build(s =>
@@ -69,6 +70,7 @@ public sealed class TriggerTests
             ball = PhysicsScene.Body(s.Sphere("ball", new Vector3(0, 5, 0)));
             reference = PhysicsScene.Body(s.Sphere("reference", new Vector3(10, 5, 0)));
         });
+        f.World.MultiThreaded = multiThreaded;
 
         f.Run(60);
 

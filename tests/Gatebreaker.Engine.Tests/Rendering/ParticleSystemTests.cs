@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Rendering;
 
@@ -126,7 +125,7 @@ public sealed class ParticleSystemTests
         Assert.Equal(3f, settings.SizeAt(1.5f));
     }
 
-    private static ParticleSystem AddSystem(GameHost host, ParticleSettings settings)
+    private static ParticleSystem AddSystem(Engine.Hosting.GameHost host, ParticleSettings settings)
     {
         var system = host.Scene.CreateObject("particles").AddComponent<ParticleSystem>();
         system.Settings = settings;

@@ -5,7 +5,7 @@ using Gatebreaker.Engine.UI;
 
 namespace Gatebreaker.Engine.Tests.UI;
 
-/// <summary>A host with one canvas at the reference size, and a pointer to click with.</summary>
+/// <summary>A host with one canvas on a screen of the given size, and a pointer to click with.</summary>
 internal sealed class UiFixture
 {
     public UiFixture(Action<Scene, Canvas> build, int width = 1280, int height = 720)
@@ -19,17 +19,17 @@ internal sealed class UiFixture
         Canvas = canvas!;
         Width = width;
         Height = height;
+        Host.Screen.Resize(width, height);
         Host.Frame(TestHost.Delta);
-        Layout();
     }
 
     public GameHost Host { get; }
 
     public Canvas Canvas { get; }
 
-    public int Width { get; set; }
+    public int Width { get; }
 
-    public int Height { get; set; }
+    public int Height { get; }
 
     public static SceneObject Element(Scene scene, string name, Transform parent, Vector2 position, Vector2 size)
     {
@@ -38,11 +38,12 @@ internal sealed class UiFixture
         return o;
     }
 
-    /// <summary>Lays the canvases out as the painter does before it draws.</summary>
+    /// <summary>Lays the canvases out at once, as the painter does before it draws.</summary>
     public void Layout()
     {
-        foreach (var layer in Host.Controls.Pointer.Layers)
-            ((Canvas)layer).Layout(Width, Height);
+        var layers = Host.Controls.Pointer.Layers;
+        for (int i = 0; i < layers.Count; i++)
+            ((Canvas)layers[i]).Layout(Width, Height);
     }
 
     /// <summary>Presses at one point, drags to another if given and releases there, a frame each.</summary>
@@ -59,13 +60,11 @@ internal sealed class UiFixture
         Host.Controls.Pointer.SetPosition(at, true);
         Host.Controls.Pointer.Press(0, at);
         Host.Frame(TestHost.Delta);
-        Layout();
     }
 
     public void Release(Vector2 at)
     {
         Host.Controls.Pointer.SetPosition(at, true);
         Host.Frame(TestHost.Delta);
-        Layout();
     }
 }
