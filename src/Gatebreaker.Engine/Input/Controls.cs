@@ -8,6 +8,8 @@ namespace Gatebreaker.Engine.Input;
 /// Lookups by name cost a dictionary probe and allocate nothing once the name is known.
 /// At each latch the pointer is routed to the UI first, then the devices are read through the
 /// binding table, then the other feeders run.
+/// Pitfall: the keyboard, mouse and gamepad sources are rewritten from <see cref="Devices"/> at every
+/// latch, so code that presses a control itself uses the widget or script source (or the devices).
 /// </summary>
 public sealed class Controls
 {

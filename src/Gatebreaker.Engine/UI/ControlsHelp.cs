@@ -34,7 +34,7 @@ public sealed class ControlsHelp : Behaviour
         panel.Color = panel.Color.WithAlpha(0.96f);
         panel.Rect.Place(new(0.5f), new(0.5f), new(0.5f), new(820, rows * LineHeight + 110), Vector2.Zero);
 
-        AddText("Title", "Controls  (F1 to close)", 28, TextAlignment.UpperCenter, new(0, 1), new(1, 1), new(0, -16), 40);
+        AddText("Title", $"Controls  ({ControlBindings.LabelOf(ControlBindings.Help)} to close)", 28, TextAlignment.UpperCenter, new(0, 1), new(1, 1), new(0, -16), 40);
         var actions = new StringBuilder();
         var keys = new StringBuilder();
         foreach (var binding in ControlBindings.Axes)

@@ -42,8 +42,6 @@ public abstract class Selectable : UiElement, IPointerTarget
         _ => NormalColor,
     };
 
-    protected bool IsPressed => _pressedBy >= 0;
-
     void IPointerTarget.OnPointerDown(in PointerEvent pointer)
     {
         if (!Interactable || _pressedBy >= 0)
