@@ -1,5 +1,6 @@
 namespace Gatebreaker.Game.Tests.Hud;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class HudAllocationTests
 {
     [Fact]
