@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gatebreaker.Engine.Hosting;
-using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Packages.Controls;
@@ -38,7 +37,7 @@ public sealed class SandboxSceneTests
         Frames(2);
         Tap(getInOut);
         Assert.False(walker.ActiveInHierarchy);
-        Assert.Equal("Vehicle camera", Camera.Main(Scene)!.Name);
+        Assert.Equal("Vehicle camera", Engine.Rendering.Camera.Main(Scene)!.Name);
         Assert.True(sedan.Controller!.IsRunning);
 
         var start = sedan.Transform.Position;
@@ -52,7 +51,7 @@ public sealed class SandboxSceneTests
 
         Tap(getInOut);
         Assert.True(walker.ActiveInHierarchy);
-        Assert.Equal("Walk camera", Camera.Main(Scene)!.Name);
+        Assert.Equal("Walk camera", Engine.Rendering.Camera.Main(Scene)!.Name);
         var exit = sedan.ExitPoint!.Position;
         Assert.True(Vector2.Distance(new(walker.Transform.Position.X, walker.Transform.Position.Z), new(exit.X, exit.Z)) < 0.3f);
         Assert.False(sedan.Controller.MayBeControlledByPlayer);
