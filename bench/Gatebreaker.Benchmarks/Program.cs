@@ -4,6 +4,8 @@ using Gatebreaker.Benchmarks;
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
+    ["shooter"] = [ShooterFigures.Run],
+    ["vehicles"] = [VehicleFigures.Run],
 };
 
 var name = args.Length > 0 ? args[0] : "";

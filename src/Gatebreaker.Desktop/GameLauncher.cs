@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Window;
+using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
@@ -39,7 +40,9 @@ public static class GameLauncher
         var file = OpenLogFile(dataFolder);
         try
         {
-            using var host = new GameHost(options.Seed);
+            // Progress and the progress events stay in the player's data folder, across runs.
+            var preferences = new JsonFilePreferenceStore(dataFolder.PreferencesFile);
+            using var host = new GameHost(options.Seed, preferences, new FileAnalyticsService(dataFolder.AnalyticsFile));
             GameScenes.RegisterAll(host);
             string scene = options.Scene ?? GameScenes.First;
             if (!host.HasScene(scene))

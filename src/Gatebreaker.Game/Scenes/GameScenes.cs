@@ -10,5 +10,9 @@ public static class GameScenes
     /// <summary>The scene the game opens with.</summary>
     public const string First = Showcase;
 
-    public static void RegisterAll(GameHost host) => host.RegisterScene(Showcase, ShowcaseScene.Build);
+    public static void RegisterAll(GameHost host)
+    {
+        host.RegisterScene(Showcase, ShowcaseScene.Build);
+        host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
+    }
 }

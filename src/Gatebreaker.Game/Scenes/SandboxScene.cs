@@ -1,0 +1,91 @@
+using System.Numerics;
+using Gatebreaker.Engine.Physics;
+using Gatebreaker.Engine.Rendering;
+using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Scenes.Sandbox;
+using Gatebreaker.Packages.Vehicles;
+
+namespace Gatebreaker.Game.Scenes;
+
+/// <summary>
+/// A proving ground for walking and driving: open ground with ramps, bumps, buildings, crates and
+/// the two vehicles. Each area is built around its own origin, so more can be set beside it.
+/// F (or the on-screen IN / OUT button) gets in and out next to a vehicle.
+/// </summary>
+public static class SandboxScene
+{
+    public const string Name = "sandbox";
+
+    public static readonly Vector3 DrivingArea = Vector3.Zero;
+
+    public static void Build(Scene scene)
+    {
+        World(scene);
+        var vehicleCamera = VehicleFactory.Camera(scene);
+        var dashboard = VehicleFactory.Dashboard(scene);
+        SandboxDrivingArea.Build(scene, DrivingArea, vehicleCamera, dashboard);
+
+        var (walker, walkCamera) = Walker(scene, DrivingArea + SandboxDrivingArea.Start);
+        var controls = SandboxControls.Build(scene);
+        var handOver = scene.CreateObject("Hand-over").AddComponent<SandboxHandOver>();
+        handOver.Walker = walker;
+        handOver.WalkCamera = walkCamera.SceneObject;
+        handOver.WalkingControls = controls.Walking;
+        handOver.DrivingControls = controls.Driving;
+        handOver.GetInOutButton = controls.GetInOut;
+        Hint(scene);
+    }
+
+    private static void World(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Rotation = Engine.Mathematics.EulerAngles.ToRotation(new Vector3(50, 35, 0));
+        var light = sun.AddComponent<Light>();
+        light.Shadows = true;
+        light.Intensity = 1.1f;
+        scene.CreateObject("Atmosphere").AddComponent<Atmosphere>();
+        SandboxProps.Block(scene, "Ground", new(0, -0.5f, 0), new(400, 1, 400), SandboxProps.Ground);
+    }
+
+    private static (SandboxWalker Walker, SandboxFollowCamera Camera) Walker(Scene scene, Vector3 start)
+    {
+        var root = scene.CreateObject("Walker");
+        root.Tag = "Player";
+        root.Transform.Position = start + new Vector3(0, 1, 0);
+        var body = root.AddComponent<PhysicsBody>();
+        body.Mass = 80;
+        body.FreezeRotation = true;
+        root.AddComponent<CapsuleCollider>().Radius = 0.4f;
+        var walker = root.AddComponent<SandboxWalker>();
+
+        var model = scene.CreateObject("Model", root.Transform);
+        var figure = scene.CreateObject("Figure", model.Transform);
+        figure.Transform.LocalScale = new Vector3(0.8f, 1, 0.8f);
+        var renderer = figure.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Capsule;
+        renderer.SharedMaterial = new Material(new ColorRgba(0.2f, 0.35f, 0.7f));
+        SandboxProps.Decal(scene, "Visor", model.Transform, new(0, 0.55f, 0.33f), new(0.5f, 0.18f, 0.1f), SandboxProps.Window);
+        walker.Model = model.Transform;
+
+        var cameraObject = scene.CreateObject("Walk camera");
+        cameraObject.Tag = Engine.Rendering.Camera.MainCameraTag;
+        cameraObject.AddComponent<Engine.Rendering.Camera>().Far = 600;
+        var follow = cameraObject.AddComponent<SandboxFollowCamera>();
+        follow.Target = root.Transform;
+        walker.View = cameraObject.Transform;
+        return (walker, follow);
+    }
+
+    private static void Hint(Scene scene)
+    {
+        var canvas = scene.CreateObject("Hint");
+        canvas.AddComponent<Canvas>();
+        var line = scene.CreateObject("Line", canvas.Transform);
+        line.AddComponent<UiRect>().Place(new(0, 1), new(0, 1), new(0, 1), new(760, 28), new(14, -10));
+        var text = line.AddComponent<Text>();
+        text.Value = "F get in/out   WASD walk, drive   Space handbrake   V camera view   F1 all controls";
+        text.FontSize = 16;
+        text.Alignment = TextAlignment.MiddleLeft;
+    }
+}
