@@ -1,11 +1,70 @@
+using System.Numerics;
+using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 
 namespace Gatebreaker.Game.Scenes;
 
-/// <summary>A small compound at dusk that shows everything the renderer draws.</summary>
+/// <summary>
+/// A checkpoint compound at dusk that shows everything the renderer draws: lit shapes of many
+/// materials, glowing ones, a low sun with long shadows, lamps, lines, fire, smoke, sparks, gunfire,
+/// explosions, and a map drawn by a second camera from above.
+/// </summary>
 public static class ShowcaseScene
 {
+    /// <summary>Objects only the map camera draws.</summary>
+    public const int MapLayer = 8;
+
+    public const int MapSize = 256;
+
     public static void Build(Scene scene)
     {
+        var palette = new ShowcasePalette();
+        AddSky(scene);
+        AddCameras(scene);
+        ShowcaseCompound.Build(scene, palette);
+        ShowcaseActors.Build(scene, palette);
+    }
+
+    private static void AddSky(Scene scene)
+    {
+        var sky = scene.CreateObject("atmosphere").AddComponent<Atmosphere>();
+        sky.SkyTop = new(0.07f, 0.14f, 0.34f);
+        sky.SkyHorizon = new(0.95f, 0.6f, 0.36f);
+        sky.SkyGround = new(0.09f, 0.08f, 0.07f);
+        sky.FogColor = new(0.62f, 0.45f, 0.34f);
+        sky.FogDensity = 0.011f;
+        sky.Ambient = new(0.26f, 0.28f, 0.38f);
+
+        var sun = scene.CreateObject("sun");
+        sun.Transform.Rotation = EulerAngles.ToRotation(24f, 62f, 0);
+        var light = sun.AddComponent<Light>();
+        light.Kind = LightKind.Directional;
+        light.Color = new(1f, 0.78f, 0.55f);
+        light.Intensity = 2.8f;
+        light.Shadows = true;
+    }
+
+    private static void AddCameras(Scene scene)
+    {
+        var main = scene.CreateObject("main camera");
+        main.Tag = Camera.MainCameraTag;
+        var camera = main.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.Far = 600f;
+        camera.CullingMask = ~(1 << MapLayer);
+        main.AddComponent<ShowcaseOrbit>();
+
+        var map = scene.CreateObject("map camera");
+        map.Transform.SetPositionAndRotation(new Vector3(0, 120, 4), EulerAngles.ToRotation(90, 0, 0));
+        var mapCamera = map.AddComponent<Camera>();
+        mapCamera.Orthographic = true;
+        mapCamera.OrthographicSize = 30f;
+        mapCamera.Near = 1f;
+        mapCamera.Far = 200f;
+        mapCamera.Clear = CameraClear.SolidColor;
+        mapCamera.ClearColor = new(0.03f, 0.05f, 0.03f);
+        mapCamera.Depth = -10;
+        mapCamera.RenderTarget = new RenderTexture(MapSize, MapSize) { Name = "map" };
     }
 }
