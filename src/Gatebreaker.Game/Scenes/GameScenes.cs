@@ -7,6 +7,9 @@ public static class GameScenes
 {
     public const string Showcase = "showcase";
 
+    /// <summary>The shooting range, for trying the character on foot.</summary>
+    public const string Range = "range";
+
     /// <summary>The scene the game opens with.</summary>
     public const string First = Showcase;
 
@@ -14,5 +17,6 @@ public static class GameScenes
     {
         host.RegisterScene(Showcase, ShowcaseScene.Build);
         host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
+        host.RegisterScene(Range, Sandbox.RangeScene.Build);
     }
 }
