@@ -27,7 +27,7 @@ public sealed class RangeCamera : Behaviour
 
     private readonly RayHit[] _hits = new RayHit[HitBufferSize];
     private readonly Dictionary<int, string> _clipTexts = [];
-    private Camera? _camera;
+    private Engine.Rendering.Camera? _camera;
     private PlayerInputController? _input;
     private Vector3 _pivot;
     private float _zoom;
@@ -36,7 +36,7 @@ public sealed class RangeCamera : Behaviour
 
     protected override void OnFirstFrame()
     {
-        _camera = GetComponent<Camera>();
+        _camera = GetComponent<Engine.Rendering.Camera>();
         if (Target == null)
             return;
         _input = Target.GetComponent<PlayerInputController>();

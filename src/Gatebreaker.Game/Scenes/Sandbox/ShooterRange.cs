@@ -46,9 +46,9 @@ public static class ShooterRange
         player.SceneObject.AddComponent<CharacterName>().DisplayName = "You";
 
         var camera = scene.CreateObject("Range camera");
-        camera.Tag = Camera.MainCameraTag;
+        camera.Tag = Engine.Rendering.Camera.MainCameraTag;
         camera.Transform.Position = origin + new Vector3(0.6f, 2, -9);
-        camera.AddComponent<Camera>();
+        camera.AddComponent<Engine.Rendering.Camera>();
         camera.AddComponent<RangeCamera>().Target = player;
     }
 
