@@ -30,7 +30,7 @@ public sealed class CameraInertTests
             rig.Camera.SetInitAngle(Quaternion.Identity);
         rig.Look(40, 40);
 
-        // Firing zooms nothing and kicks the gun, yet nothing moves and the crosshair keeps still.
+        // Firing raises the aim and kicks the gun: a running camera would reframe and drift its crosshair.
         rig.Run(10, OrbitRig.Delta, motor => motor.InputFire());
 
         Assert.Equal(new Vector3(0, 3, -10), rig.View.Position);
