@@ -49,7 +49,7 @@ internal sealed class LitProgram : IDisposable
     }
 
     /// <summary>The light, fog and shadow of a view; set once per view before its meshes.</summary>
-    public void SetView(FrameLighting lighting, Vector3 viewPosition, bool directOutput, ShadowMap? shadows)
+    public void SetView(FrameLighting lighting, Vector3 viewPosition, bool fog, bool directOutput, ShadowMap? shadows)
     {
         Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunDir, lighting.SunDirection, ShaderUniformDataType.Vec3);
@@ -65,7 +65,7 @@ internal sealed class LitProgram : IDisposable
         }
 
         Raylib.SetShaderValue(Shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fogDensity, fog ? lighting.FogDensity : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _directOutput, directOutput ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _shadowsOn, shadows != null ? 1 : 0, ShaderUniformDataType.Int);
         if (shadows == null)

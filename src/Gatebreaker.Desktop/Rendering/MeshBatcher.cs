@@ -19,14 +19,11 @@ internal sealed class MeshBatcher : IDisposable
     private readonly InstanceBuffer _instances = new();
     private int _view;
 
-    public int DrawCalls { get; private set; }
-
     public void Begin()
     {
         foreach (var batch in _used)
             batch.Count = 0;
         _used.Clear();
-        DrawCalls = 0;
         if (++_view % ForgetAfterViews == 0)
             ForgetStale();
     }
@@ -72,7 +69,6 @@ internal sealed class MeshBatcher : IDisposable
                 continue;
             lit.SetSurface(RenderSpace.ToVector4(color), RenderSpace.ToVector(batch.Material.Emission));
             _instances.Draw(meshes[batch.Shape], batch.Start, batch.Count);
-            DrawCalls++;
         }
     }
 
@@ -85,7 +81,6 @@ internal sealed class MeshBatcher : IDisposable
             if (opaqueOnly && batch.Material.Color.A < 0.999f)
                 continue;
             _instances.Draw(meshes[batch.Shape], batch.Start, batch.Count);
-            DrawCalls++;
         }
     }
 

@@ -3,10 +3,7 @@ using Raylib_cs;
 
 namespace Gatebreaker.Desktop.Rendering;
 
-/// <summary>
-/// The textures behind the engine's render textures, made on first use. A drawn texture is stored
-/// upside down: show it with a negative source height.
-/// </summary>
+/// <summary>The textures behind the engine's render textures, made on first use, stored bottom row first.</summary>
 internal sealed class RenderTargets : IDisposable
 {
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = [];
@@ -23,12 +20,24 @@ internal sealed class RenderTargets : IDisposable
         return target;
     }
 
-    /// <summary>The picture a camera has drawn into <paramref name="texture"/>, if one has.</summary>
-    public bool TryGetTexture(RenderTexture texture, out Texture2D picture)
+    /// <summary>
+    /// Copies what was drawn into the texture's UI picture, if it has one, top row first. The UI
+    /// draws only its own textures, so the picture makes the trip through memory.
+    /// </summary>
+    public unsafe void CopyToPicture(RenderTexture texture)
     {
-        bool found = _targets.TryGetValue(texture, out var target);
-        picture = target.Texture;
-        return found;
+        if (!texture.HasPicture || !_targets.TryGetValue(texture, out var target))
+            return;
+        var picture = texture.Picture;
+        int row = picture.Width * 4;
+        byte* pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, target.Texture.Width, target.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null)
+            return;
+        // Render targets are stored bottom row first.
+        for (int y = 0; y < picture.Height; y++)
+            new ReadOnlySpan<byte>(pixels + (picture.Height - 1 - y) * row, row).CopyTo(picture.Pixels.AsSpan(y * row, row));
+        Raylib.MemFree(pixels);
+        picture.MarkChanged();
     }
 
     /// <summary>Frees them all, for a new scene; they are made again when drawn into.</summary>

@@ -47,8 +47,6 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
     /// <summary>False once a screenshot could not be written.</summary>
     public bool ScreenshotsSucceeded { get; private set; } = true;
 
-    internal RenderTargets Targets => _targets;
-
 
     public void Present(Scene scene, ImmediateUi ui)
     {
@@ -72,6 +70,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
             Raylib.BeginTextureMode(_targets.Get(texture));
             DrawView(camera, texture.Width, texture.Height, directOutput: true, shadows);
             Raylib.EndTextureMode();
+            _targets.CopyToPicture(texture);
         }
 
         Raylib.BeginDrawing();
@@ -106,9 +105,6 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
 
         Raylib.EndDrawing();
     }
-
-    /// <summary>The picture drawn into a render texture, for the UI to show; stored upside down.</summary>
-    public bool TryGetTexture(RenderTexture texture, out Texture2D picture) => _targets.TryGetTexture(texture, out picture);
 
     public void Dispose()
     {
@@ -165,7 +161,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         }
 
         shadows?.Bind();
-        _lit.SetView(_lighting, view.Position, directOutput, shadows);
+        _lit.SetView(_lighting, view.Position, camera.Fog, directOutput, shadows);
         _batcher.DrawLit(_meshes, _lit, viewProjection, transparent: false);
         if (camera.Clear == CameraClear.Sky)
             _sky.Draw(view, _lighting, directOutput);

@@ -39,8 +39,4 @@ internal readonly struct ViewSetup
             ? Raymath.MatrixOrtho(-HalfHeight * Aspect, HalfHeight * Aspect, -HalfHeight, HalfHeight, near, far)
             : Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), Aspect, near, far);
     }
-
-    /// <summary>Where a render-space point lands in clip space (System.Numerics layout, for checks and culling).</summary>
-    public Vector4 ToClip(Vector3 renderPosition) =>
-        Vector4.Transform(new Vector4(renderPosition, 1f), Matrix4x4.Transpose(Raymath.MatrixMultiply(View, Projection)));
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Gatebreaker.Desktop.Audio;
 using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Desktop.Input;
 using Gatebreaker.Desktop.Rendering;
+using Gatebreaker.Desktop.Ui;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Raylib_cs;
@@ -14,6 +17,9 @@ namespace Gatebreaker.Desktop.Window;
 internal static class GameWindow
 {
     private const int WarmUpFrames = 10;
+
+    /// <summary>Long enough for every lazily made buffer, text layout and texture of the first scene.</summary>
+    private const int AllocationWarmUpFrames = 120;
 
     public static int Run(GameHost host, string scene, LaunchOptions options)
     {
@@ -44,9 +50,13 @@ internal static class GameWindow
             if (options.Fullscreen)
                 GoFullscreen();
             using var renderer = new SceneRenderer(host);
+            using var painter = new UiPainter();
+            renderer.Overlay = painter.Draw;
+            var input = new DesktopInput(host);
+            using var audio = DesktopAudio.Open(host);
             host.Presenter = renderer;
             host.LoadSceneNow(scene);
-            int frames = Loop(host, renderer, options);
+            int frames = Loop(host, renderer, input, audio, options);
             return renderer.ScreenshotsSucceeded || frames == 0 ? GameLauncher.Success : GameLauncher.Failure;
         }
         finally
@@ -56,10 +66,11 @@ internal static class GameWindow
         }
     }
 
-    private static int Loop(GameHost host, SceneRenderer renderer, LaunchOptions options)
+    private static int Loop(GameHost host, SceneRenderer renderer, DesktopInput input, DesktopAudio audio, LaunchOptions options)
     {
         var meter = new FrameRateMeter(WarmUpFrames);
-        int frame = 0;
+        int frame = 0, measured = 0;
+        long allocated = 0;
         while (true)
         {
             bool closing = host.QuitRequested || Raylib.WindowShouldClose();
@@ -68,16 +79,28 @@ internal static class GameWindow
             bool last = closing || frame + 1 >= options.Frames;
             if (last)
                 renderer.ScreenshotPath = options.ScreenshotPath;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Poll();
             host.Frame(Raylib.GetFrameTime());
+            audio.Update();
             frame++;
             meter.Tick();
+            // The screenshot's own frame writes a file and a log line; it is not a game frame.
+            if (frame > AllocationWarmUpFrames && !(last && options.ScreenshotPath != null))
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                measured++;
+            }
+
             if (last)
                 break;
         }
 
         if (options.Frames != null && meter.MeasuredFrames > 0)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Average frame rate: {meter.AverageFps:F1} fps over {meter.MeasuredFrames} frames at {host.Screen.Width}x{host.Screen.Height}"));
+        if (options.Frames != null && measured > 0)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed allocation after warm-up: {allocated} bytes in {measured} frames"));
         return frame;
     }
 

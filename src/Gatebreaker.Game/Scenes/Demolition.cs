@@ -24,8 +24,13 @@ internal sealed class Demolition : Behaviour
         _timer -= dt;
         if (flashLight != null)
             flashLight.Intensity = Math.Max(0f, flashLight.Intensity - flashIntensity * dt * 2.5f);
-        if (_timer > 0)
-            return;
+        if (_timer <= 0)
+            Detonate();
+    }
+
+    /// <summary>Sets it off now; the next one follows a full interval later.</summary>
+    public void Detonate()
+    {
         _timer = interval;
         fireball?.Emit(70);
         smoke?.Emit(24);

@@ -10,9 +10,10 @@ internal static class ShowcaseActors
 {
     private static readonly ColorRgba LampLight = new(1f, 0.72f, 0.42f);
 
-    public static void Build(Scene scene, ShowcasePalette p)
+    /// <summary>Places them all and returns the charge the panel's button sets off.</summary>
+    public static Demolition Build(Scene scene, ShowcasePalette p)
     {
-        Sedan(scene, p, new Vector3(-3.5f, 0, -9), 18);
+        Sedan(scene, p, new Vector3(1.8f, 0, -4.5f), -8);
         Carrier(scene, p, new Vector3(7.5f, 0, -5), -28);
         Soldier(scene, p, new Vector3(8.5f, 0, 6.5f), 200, p.Olive);
         Soldier(scene, p, new Vector3(10.2f, 0, 7.4f), 215, p.Olive);
@@ -23,8 +24,9 @@ internal static class ShowcaseActors
         Lamps(scene, p);
         FireBarrel(scene, p, new Vector3(-3.6f, 0, 7.2f));
         Sparks(scene, new Vector3(-9, 2.1f, 10.7f));
-        DemolitionSite(scene, p, new Vector3(-17, 0, -16));
         GoldKey(scene, p, new Vector3(2.5f, 0, 12));
+        Wreck(scene, p, new Vector3(-6.5f, 0, -2.5f));
+        return DemolitionSite(scene, p, new Vector3(-10, 0, 9));
     }
 
     private static void Sedan(Scene scene, ShowcasePalette p, Vector3 at, float yaw)
@@ -167,7 +169,7 @@ internal static class ShowcaseActors
         flicker.depth = 0.9f;
     }
 
-    private static void DemolitionSite(Scene scene, ShowcasePalette p, Vector3 at)
+    private static Demolition DemolitionSite(Scene scene, ShowcasePalette p, Vector3 at)
     {
         ReadOnlySpan<Vector4> rubble = [new(0, 0.4f, 0, 20), new(1.4f, 0.3f, 0.8f, 65), new(-1.1f, 0.25f, 1.2f, 110), new(0.5f, 0.9f, -0.4f, 40)];
         foreach (var piece in rubble)
@@ -178,6 +180,22 @@ internal static class ShowcaseActors
         blast.smoke = Particles(scene, "blast smoke", ParticlePresets.Smoke with { Rate = 0, MinSpeed = 1, MaxSpeed = 3, SpreadAngle = 60, StartSize = 1.5f, EndSize = 5 }, at + new Vector3(0, 1.5f, 0), new(-90, 0, 0));
         blast.sparks = Particles(scene, "blast sparks", ParticlePresets.Sparks with { Rate = 0, MinSpeed = 5, MaxSpeed = 11, SpreadAngle = 70 }, at + new Vector3(0, 1, 0), new(-90, 0, 0));
         blast.flashLight = PointLight(scene, "blast light", at + new Vector3(0, 2.5f, 0), new(1f, 0.55f, 0.2f), 0f, 22f);
+        return blast;
+    }
+
+    /// <summary>A burnt-out car still on fire: the charge's last victim.</summary>
+    private static void Wreck(Scene scene, ShowcasePalette p, Vector3 at)
+    {
+        var wreck = Group(scene, "wreck", at, 64).Transform;
+        Solid(scene, "shell", PrimitiveShape.Box, p.Black, new(0, 0.55f, 0), new(1.9f, 0.6f, 4.2f), new(0, 0, 6), wreck);
+        Solid(scene, "shell roof", PrimitiveShape.Box, p.Rust, new(0, 1.05f, -0.3f), new(1.6f, 0.45f, 2f), new(4, 0, 6), wreck);
+        Wheels(scene, p, wreck, 0.95f, 1.35f, 0.3f);
+        Particles(scene, "wreck fire", ParticlePresets.Fire with { Rate = 70, EmitRadius = 0.6f, StartSize = 1f }, new(0, 1.2f, 0.6f), new(-90, 0, 0), wreck);
+        Particles(scene, "wreck smoke", ParticlePresets.Smoke with { Rate = 12, StartSize = 1f, EndSize = 4.5f, MaxParticles = 160 }, new(0, 2.2f, 0.6f), new(-90, 0, 0), wreck);
+        var glow = PointLight(scene, "wreck light", new(0, 2f, 0.6f), new(1f, 0.45f, 0.12f), 5f, 11f, wreck);
+        var flicker = glow.SceneObject.AddComponent<Flicker>();
+        flicker.light = glow;
+        flicker.baseIntensity = 5f;
     }
 
     private static void GoldKey(Scene scene, ShowcasePalette p, Vector3 at)

@@ -11,6 +11,9 @@ internal static class ShowcaseCompound
     public static void Build(Scene scene, ShowcasePalette p)
     {
         Solid(scene, "ground", PrimitiveShape.Plane, p.Ground, Vector3.Zero, new(400, 1, 400), castShadows: false);
+        Solid(scene, "yard", PrimitiveShape.Plane, p.DarkConcrete, new(0, 0.005f, 17.3f), new(60, 1, 26.6f), castShadows: false);
+        Solid(scene, "dirt", PrimitiveShape.Plane, p.Dirt, new(-12, 0.004f, -6), new(22, 1, 16), new(0, 12, 0), castShadows: false);
+        Solid(scene, "dirt", PrimitiveShape.Plane, p.Dirt, new(14, 0.004f, -10), new(16, 1, 12), new(0, -20, 0), castShadows: false);
         Road(scene, p);
         Walls(scene, p);
         Barracks(scene, p);
@@ -89,7 +92,7 @@ internal static class ShowcaseCompound
 
     private static void FuelTanks(Scene scene, ShowcasePalette p, Vector3 at)
     {
-        var white = ShowcasePalette.Paint(new(0.55f, 0.55f, 0.52f), "tank white");
+        var white = ShowcasePalette.Paint(new(0.32f, 0.31f, 0.29f), "tank white");
         Solid(scene, "fuel sphere", PrimitiveShape.Sphere, white, at + new Vector3(0, 3.4f, 0), new(5, 5, 5));
         foreach (float x in (ReadOnlySpan<float>)[-1.6f, 1.6f])
             Solid(scene, "tank leg", PrimitiveShape.Cylinder, p.Metal, at + new Vector3(x, 0.9f, 0), new(0.3f, 0.9f, 0.3f));
@@ -99,7 +102,7 @@ internal static class ShowcaseCompound
 
     private static void Trees(Scene scene, ShowcasePalette p)
     {
-        var leaves = ShowcasePalette.Paint(new(0.04f, 0.09f, 0.03f), "leaves");
+        var leaves = ShowcasePalette.Paint(new(0.03f, 0.055f, 0.015f), "leaves");
         ReadOnlySpan<Vector3> spots =
         [
             new(-24, 0, -6), new(-27, 0, 9), new(26, 0, 26), new(-8, 0, 32), new(6, 0, 36),

@@ -7,10 +7,10 @@ namespace Gatebreaker.Game.Scenes;
 /// <summary>Circles the camera slowly around a point, looking at it, so every side of the showcase comes round.</summary>
 internal sealed class ShowcaseOrbit : Behaviour
 {
-    public Vector3 target = new(0, 1.5f, 0);
-    public float radius = 24f;
-    public float height = 7f;
-    public float degreesPerSecond = 4f;
+    public Vector3 target = new(0, 1.8f, 3);
+    public float radius = 21f;
+    public float height = 5.5f;
+    public float degreesPerSecond = 3f;
     public float startAngle = 200f;
 
     private float _angle;

@@ -20,32 +20,37 @@ public static class ShowcaseScene
     public static void Build(Scene scene)
     {
         var palette = new ShowcasePalette();
-        AddSky(scene);
-        AddCameras(scene);
+        var sun = AddSky(scene);
+        var map = AddCameras(scene);
         ShowcaseCompound.Build(scene, palette);
-        ShowcaseActors.Build(scene, palette);
+        var charge = ShowcaseActors.Build(scene, palette);
+        var controls = scene.CreateObject("showcase controls").AddComponent<ShowcaseControls>();
+        controls.sun = sun;
+        controls.charge = charge;
+        ShowcaseUi.Build(scene, controls, map);
     }
 
-    private static void AddSky(Scene scene)
+    private static Light AddSky(Scene scene)
     {
         var sky = scene.CreateObject("atmosphere").AddComponent<Atmosphere>();
-        sky.SkyTop = new(0.07f, 0.14f, 0.34f);
-        sky.SkyHorizon = new(0.95f, 0.6f, 0.36f);
-        sky.SkyGround = new(0.09f, 0.08f, 0.07f);
-        sky.FogColor = new(0.62f, 0.45f, 0.34f);
-        sky.FogDensity = 0.011f;
-        sky.Ambient = new(0.26f, 0.28f, 0.38f);
+        sky.SkyTop = new(0.045f, 0.09f, 0.26f);
+        sky.SkyHorizon = new(1f, 0.52f, 0.26f);
+        sky.SkyGround = new(0.06f, 0.05f, 0.045f);
+        sky.FogColor = new(0.62f, 0.38f, 0.24f);
+        sky.FogDensity = 0.0075f;
+        sky.Ambient = new(0.13f, 0.14f, 0.2f);
 
         var sun = scene.CreateObject("sun");
         sun.Transform.Rotation = EulerAngles.ToRotation(24f, 62f, 0);
         var light = sun.AddComponent<Light>();
         light.Kind = LightKind.Directional;
-        light.Color = new(1f, 0.78f, 0.55f);
-        light.Intensity = 2.8f;
+        light.Color = new(1f, 0.74f, 0.48f);
+        light.Intensity = 3.2f;
         light.Shadows = true;
+        return light;
     }
 
-    private static void AddCameras(Scene scene)
+    private static RenderTexture AddCameras(Scene scene)
     {
         var main = scene.CreateObject("main camera");
         main.Tag = Engine.Rendering.Camera.MainCameraTag;
@@ -62,9 +67,11 @@ public static class ShowcaseScene
         mapCamera.OrthographicSize = 30f;
         mapCamera.Near = 1f;
         mapCamera.Far = 200f;
+        mapCamera.Fog = false;
         mapCamera.Clear = CameraClear.SolidColor;
         mapCamera.ClearColor = new(0.03f, 0.05f, 0.03f);
         mapCamera.Depth = -10;
         mapCamera.RenderTarget = new RenderTexture(MapSize, MapSize) { Name = "map" };
+        return mapCamera.RenderTarget;
     }
 }

@@ -23,8 +23,8 @@ void main()
     vec3 d = normalize(camForward + uv.x * halfHeight * aspect * camRight + uv.y * halfHeight * camUp);
     float h = d.y;
     vec3 color = h >= 0.0
-        ? mix(skyHorizon, skyTop, pow(clamp(h, 0.0, 1.0), 0.45))
-        : mix(skyHorizon, skyGround, pow(clamp(-h * 4.0, 0.0, 1.0), 0.6));
+        ? mix(skyHorizon, skyTop, 1.0 - exp(-h * 7.0))
+        : mix(skyHorizon, skyGround, 1.0 - exp(h * 12.0));
     // The haze at the horizon matches the fog, so distant ground melts into the sky.
     color = mix(color, fogColor, exp(-abs(h) * 18.0) * 0.8);
     if (sunDisc == 1)

@@ -1,0 +1,70 @@
+using Gatebreaker.Desktop.CommandLine;
+
+namespace Gatebreaker.Desktop.Tests.CommandLine;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("gatebreaker-cli-").FullName;
+
+    [Theory]
+    [InlineData("Unrecognized", "--bogus")]
+    [InlineData("--size takes WIDTHxHEIGHT", "--size", "12x")]
+    [InlineData("--size takes WIDTHxHEIGHT", "--size", "1280by720")]
+    [InlineData("--size takes WIDTHxHEIGHT", "--size", "99999x720")]
+    [InlineData("--frames takes a whole number of at least 1", "--frames", "0")]
+    [InlineData("--frames takes a whole number of at least 1", "--frames", "ten")]
+    [InlineData("--seed takes a whole number", "--seed", "1.5")]
+    [InlineData("cannot be given together", "--windowed", "--fullscreen")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
+    [InlineData("no scene named 'nowhere'", "--headless", "--frames", "1", "--scene", "nowhere")]
+    public void Bad_command_lines_exit_with_2_and_say_why_on_the_error_stream(string expected, params string[] args)
+    {
+        var (code, output, error) = Run([.. args, "--data-dir", _dataFolder]);
+
+        Assert.Equal(GameLauncher.UsageError, code);
+        Assert.Contains(expected, error);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var (code, output, _) = Run(["--help"]);
+
+        Assert.Equal(GameLauncher.Success, code);
+        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed"])
+            Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void A_headless_run_of_five_frames_exits_0_and_keeps_its_log_in_the_data_folder()
+    {
+        var (code, _, error) = Run(["--headless", "--frames", "5", "--seed", "3", "--data-dir", _dataFolder]);
+
+        Assert.True(code == GameLauncher.Success, error);
+        Assert.True(File.Exists(Path.Combine(_dataFolder, "gatebreaker.log")));
+    }
+
+    [Fact]
+    public void Options_read_into_what_the_launch_needs()
+    {
+        var commandLine = new GameCommandLine();
+        var parsed = commandLine.Parse(["--fullscreen", "--size", "1600x900", "--scene", "showcase", "--frames", "300", "--screenshot", "out/shot.png", "--seed", "-4"]);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(
+            new LaunchOptions { Fullscreen = true, Size = new(1600, 900), Scene = "showcase", Frames = 300, ScreenshotPath = "out/shot.png", Seed = -4 },
+            commandLine.Read(parsed));
+        Assert.Equal(new LaunchOptions(), commandLine.Read(commandLine.Parse([])));
+    }
+
+    public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
+
+    private static (int Code, string Output, string Error) Run(string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = GameLauncher.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}

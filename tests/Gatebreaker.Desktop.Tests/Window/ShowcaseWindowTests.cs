@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace Gatebreaker.Desktop.Tests.Window;
+
+public sealed class ShowcaseWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gatebreaker-window-").FullName;
+
+    [DisplayFact]
+    public void The_showcase_draws_a_lit_scene_under_its_interface_and_saves_the_last_frame_at_the_given_path()
+    {
+        string shot = Path.Combine(_folder, "shots", "showcase.png");
+
+        var run = DesktopProgram.Run(["--frames", "150", "--screenshot", shot, "--data-dir", _folder], _folder);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Average frame rate:", run.Output);
+        Assert.Contains("Managed allocation after warm-up: 0 bytes", run.Output);
+        Assert.Equal(["showcase.png"], Directory.GetFiles(Path.GetDirectoryName(shot)!).Select(Path.GetFileName));
+        Assert.Empty(Directory.GetFiles(_folder, "*.png"));
+
+        var picture = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (picture.Width, picture.Height));
+            Assert.True(DistinctColours(picture) > 500, "the picture is not blank or flat");
+            var sky = MeanColour(picture, 560, 8, 160, 40);
+            var panel = MeanColour(picture, 40, 110, 280, 30);
+            var map = MeanColour(picture, 1040, 70, 200, 200);
+            Assert.True(Distance(sky, panel) > 60, $"the settings panel {panel} stands out from the sky {sky}");
+            Assert.True(Distance(sky, map) > 40, $"the map {map} stands out from the sky {sky}");
+            Assert.True(sky.B + sky.G + sky.R > 150, $"the sky {sky} is lit");
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_with_1_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var run = DesktopProgram.Run(["--frames", "5", "--data-dir", _folder], _folder, withDisplay: false, timeout: TimeSpan.FromMinutes(1));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("Cannot open the game window", run.Error);
+        Assert.Contains("--headless", run.Error);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static int DistinctColours(Image picture)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < picture.Height; y += 3)
+        {
+            for (int x = 0; x < picture.Width; x += 3)
+            {
+                var c = Raylib.GetImageColor(picture, x, y);
+                seen.Add((c.R >> 2) << 12 | (c.G >> 2) << 6 | c.B >> 2);
+            }
+        }
+
+        return seen.Count;
+    }
+
+    private static (float R, float G, float B) MeanColour(Image picture, int left, int top, int width, int height)
+    {
+        float r = 0, g = 0, b = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                var c = Raylib.GetImageColor(picture, x, y);
+                r += c.R;
+                g += c.G;
+                b += c.B;
+            }
+        }
+
+        float n = width * height;
+        return (r / n, g / n, b / n);
+    }
+
+    private static float Distance((float R, float G, float B) a, (float R, float G, float B) b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+}
