@@ -16,7 +16,7 @@ public static class GameScenes
     public static void RegisterAll(GameHost host)
     {
         host.RegisterScene(Showcase, ShowcaseScene.Build);
-        host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
         host.RegisterScene(Range, Sandbox.RangeScene.Build);
+        host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
     }
 }
