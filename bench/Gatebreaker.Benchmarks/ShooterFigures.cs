@@ -44,7 +44,8 @@ internal static class ShooterFigures
             }
         });
         host.LoadSceneNow("skirmish");
-        // Nearly a minute of play first: the figure is of a fight in progress, compiled as it runs by then.
+        // Nearly a minute of play first: the runtime's tiered compiler needs about a thousand frames
+        // of this scene before the frame code runs fully optimised (without tiering it does from the start).
         host.RunFrames(3000);
         return host;
     }

@@ -27,7 +27,7 @@ public sealed partial class CharacterMotor
 
     private void UpdateCover(in MotorInput input, float dt)
     {
-        if (_cover != null && (!Engine.Scenes.Component.Exists(_cover) || !_cover.IsActiveAndEnabled))
+        if (_cover != null && (!Exists(_cover) || !_cover.IsActiveAndEnabled))
             LeaveCover();
         if (_climb.Active)
             return;

@@ -29,7 +29,7 @@ public sealed class CharacterRegistry
 
     public bool HasList { get; private set; }
 
-    /// <summary>The entries of the last refresh; empty before the first.</summary>
+    /// <summary>The entries of the last refresh; empty before the first. Read it afresh each frame: a refresh rewrites it in place.</summary>
     public ReadOnlySpan<CharacterEntry> Entries => CollectionsMarshal.AsSpan(_entries);
 
     public int Count => _entries.Count;

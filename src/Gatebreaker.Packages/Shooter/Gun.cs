@@ -58,8 +58,6 @@ public sealed class Gun : Behaviour
     /// <summary>The last shot's hit; its collider is null when the shot struck nothing.</summary>
     public RayHit LastHit { get; private set; }
 
-    public bool HasShot { get; private set; }
-
     public int ShotsFired { get; private set; }
 
     /// <summary>Copies the settings and fills the clip.</summary>
@@ -107,7 +105,6 @@ public sealed class Gun : Behaviour
         direction = Vector3.Normalize(direction);
         var hit = CastFirst(origin, direction, Range);
         LastHit = hit;
-        HasShot = true;
         var end = hit.Collider != null ? hit.Point : origin + direction * Range;
         ShowEffects(end);
         if (hit.Collider is { } struck)

@@ -39,7 +39,7 @@ public sealed class PlayerInputController : Behaviour
         {
             if (_hasForward)
                 return _forward;
-            if (!Component.Exists(_camera) || !_camera!.IsActiveAndEnabled)
+            if (!Exists(_camera) || !_camera!.IsActiveAndEnabled)
                 _camera = Camera.Main(Scene);
             var forward = _camera != null ? _camera.Transform.Forward with { Y = 0 } : Vector3.UnitZ;
             return forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.UnitZ;

@@ -167,6 +167,43 @@ public sealed class MotorCoverTests
         Assert.InRange(feet.Y, -0.05f, 0.1f);
     }
 
+    /// <summary>Where a soldier's cover search sends it: a tall cover's corner moved in, a low cover's closest point.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_character_set_down_on_a_covers_standing_point_takes_that_cover(bool tall)
+    {
+        Cover wall = null!;
+        CharacterMotor motor = null!;
+        using var arena = Arena.Build(scene =>
+        {
+            wall = Arena.Wall(scene, new Vector3(5, 0, 5), 30, 4, tall ? 2.5f : 1.1f);
+            motor = Arena.Character(scene, new Vector3(0, 0, 0));
+        });
+        arena.Step();
+        var settings = motor.CoverSettings;
+        int side = wall.NearestCorner(Vector3.Zero, settings.CornerAimTriggerDistance, out var corner);
+        var point = tall ? corner : wall.ClosestPoint(Vector3.Zero, settings.LowCoverSideRadius, 0.3f);
+
+        motor.Transform.Position = point with { Y = wall.Bottom };
+        arena.Step(20);
+
+        Assert.Same(wall, motor.CurrentCover);
+        Assert.Equal(tall, motor.IsInTallCover);
+        Assert.Equal(!tall, motor.IsCrouching);
+        if (!tall)
+            return;
+        Assert.True(side < 0 ? motor.IsNearLeftCorner : motor.IsNearRightCorner);
+        motor.SetLookTarget(wall.FaceCenter + wall.Forward * 20);
+        arena.Step(2, () =>
+        {
+            motor.InputCornerPeek();
+            motor.InputAim();
+        });
+        Assert.True(motor.IsAimingAroundCorner);
+        Assert.Equal(side, motor.PeekSide);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

@@ -19,7 +19,7 @@ public sealed class RangeCamera : Behaviour
     public CharacterMotor? Target;
     public float DegreesPerUnit = 0.9f;
     public Vector3 Offset = new(0.65f, 0.25f, -2.8f);
-    public Vector3 ZoomOffset = new(0.55f, 0.1f, -1.4f);
+    public Vector3 ZoomOffset = new(0.8f, 0.15f, -1.7f);
     public float FieldOfView = 60f;
     public float ZoomFieldOfView = 42f;
 
@@ -75,14 +75,26 @@ public sealed class RangeCamera : Behaviour
             return;
         var screen = Scene.Host.Screen;
         float x = screen.Width * 0.5f, y = screen.Height * 0.5f;
-        var color = Target.IsAiming ? new ColorRgba(1f, 1f, 1f, 0.95f) : new ColorRgba(1f, 1f, 1f, 0.45f);
+        float alpha = Target.IsAiming ? 0.95f : 0.45f;
         float gap = 5f + Target.RecoilIntensity * 10f;
+        // A dark cross under the light one, so it reads on pale walls and sky alike.
+        Cross(ui, x + 1, y + 1, gap, new ColorRgba(0f, 0f, 0f, alpha * 0.6f));
+        Cross(ui, x, y, gap, new ColorRgba(1f, 1f, 1f, alpha));
+        if (Target.Gun is { } gun)
+        {
+            var text = ClipText(gun);
+            var at = new Vector2(screen.Width - 150f, screen.Height - 60f);
+            ui.DrawText(text, at + Vector2.One * 2, 28f, new ColorRgba(0f, 0f, 0f, 0.6f));
+            ui.DrawText(text, at, 28f, ColorRgba.White);
+        }
+    }
+
+    private static void Cross(ImmediateUi ui, float x, float y, float gap, ColorRgba color)
+    {
         ui.DrawRect(new Rect2(x - gap - 9f, y - 1f, 9f, 2f), color);
         ui.DrawRect(new Rect2(x + gap, y - 1f, 9f, 2f), color);
         ui.DrawRect(new Rect2(x - 1f, y - gap - 9f, 2f, 9f), color);
         ui.DrawRect(new Rect2(x - 1f, y + gap, 2f, 9f), color);
-        if (Target.Gun is { } gun)
-            ui.DrawText(ClipText(gun), new Vector2(screen.Width - 150f, screen.Height - 60f), 28f, ColorRgba.White);
     }
 
     private static Vector3 PivotOf(CharacterMotor motor) =>
