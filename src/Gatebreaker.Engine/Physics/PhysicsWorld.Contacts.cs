@@ -26,18 +26,19 @@ public sealed partial class PhysicsWorld
         if (a == null || b == null)
             return;
 
-        var point = Vector3.Zero;
+        // The middle of the contact points still in use (an ending contact may have none left).
+        var offset = Vector3.Zero;
         int count = 0;
         for (int i = 0; i < 4; i++)
         {
             if ((data.UsageMask & (1u << i)) == 0)
                 continue;
             var contact = i switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
-            point += (Vector3)contact.RelativePosition1;
+            offset += (Vector3)contact.RelativePosition1;
             count++;
         }
 
-        point = count > 0 ? (Vector3)first.Position + point / count : (Vector3)first.Position + (Vector3)data.Contact0.RelativePosition1;
+        var point = (Vector3)first.Position + (count > 0 ? offset / count : (Vector3)data.Contact0.RelativePosition1);
         var relative = PointVelocity(second, point) - PointVelocity(first, point);
         _contacts.Add(new ContactEvent(a, b, began, relative.Length(), point, data.Contact0.Normal));
     }

@@ -65,6 +65,7 @@ public sealed partial class PhysicsWorld
         var sink = new ProxySink(_candidates);
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
         World.DynamicTree.Query(ref sink, box);
+
         // PERF: one bit per collider id, read back in id order, gives the stable order without a sort.
         int first = int.MaxValue, last = -1;
         foreach (var proxy in _candidates)

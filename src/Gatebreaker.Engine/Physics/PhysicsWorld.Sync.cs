@@ -24,7 +24,8 @@ public sealed partial class PhysicsWorld
 
         for (int i = _statics.Count - 1; i >= 0; i--)
         {
-            if (i < _statics.Count && _statics[i] is var collider && collider.Transform.Version != collider.SyncedVersion)
+            var collider = _statics[i];
+            if (collider.Transform.Version != collider.SyncedVersion)
                 PushStatic(collider);
         }
     }
@@ -32,13 +33,9 @@ public sealed partial class PhysicsWorld
     private void PushBody(BodyState body)
     {
         if (body.Transform.LossyScale != body.SyncedScale)
-        {
             RebuildBody(body);
-        }
         else
-        {
             PlaceBody(body);
-        }
 
         if (body.IsDynamic)
             body.Rigid.SetActivationState(true);

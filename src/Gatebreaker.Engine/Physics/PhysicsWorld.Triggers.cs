@@ -20,18 +20,6 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _nextPairs = [];
     private int _sentTriggerEvents;
 
-    // PERF: tests against the sealed shape classes are pointer compares; an interface test walks a table.
-    internal static ColliderState? ColliderOf(IDynamicTreeProxy proxy) => proxy switch
-    {
-        ColliderBoxShape box => box.Owner,
-        ColliderSphereShape sphere => sphere.Owner,
-        ColliderCapsuleShape capsule => capsule.Owner,
-        ColliderTransformedShape transformed => transformed.Owner,
-        _ => null,
-    };
-
-    internal static bool IsTriggerShape(IDynamicTreeProxy proxy) => ColliderOf(proxy) is { IsTrigger: true };
-
     private void RunTriggerPass()
     {
         _nextPairs.Clear();

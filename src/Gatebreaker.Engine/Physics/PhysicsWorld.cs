@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Timing;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -68,6 +69,19 @@ public sealed partial class PhysicsWorld : IDisposable
         var owner = body.Owner;
         body.Rigid.Damping = (1 - MathF.Exp(-owner.LinearDamping * _stepLength), 1 - MathF.Exp(-owner.AngularDamping * _stepLength));
     }
+
+    // PERF: tests against the sealed shape classes are pointer compares; an interface test walks a table.
+    /// <summary>The collider a broad-phase candidate belongs to; null for anything else in the tree.</summary>
+    internal static ColliderState? ColliderOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        ColliderBoxShape box => box.Owner,
+        ColliderSphereShape sphere => sphere.Owner,
+        ColliderCapsuleShape capsule => capsule.Owner,
+        ColliderTransformedShape transformed => transformed.Owner,
+        _ => null,
+    };
+
+    internal static bool IsTriggerShape(IDynamicTreeProxy proxy) => ColliderOf(proxy) is { IsTrigger: true };
 
     /// <summary>The change of angular velocity an angular impulse gives, with the body's current world inertia.</summary>
     internal static Vector3 ApplyInverseInertia(RigidBody rigid, Vector3 impulse)

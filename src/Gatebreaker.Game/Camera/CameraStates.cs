@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gatebreaker.Game.Camera;
 
 /// <summary>The orbit camera's framing for each stance of the character, held by value.</summary>
-public record struct CameraStates
+public partial record struct CameraStates
 {
     public CameraState Default;
     public CameraState Aim;

@@ -20,7 +20,7 @@ public sealed partial class ThirdPersonCamera
             return;
         var far = cameraPosition + m_Transform.Forward * ForwardAimDistance;
         Target!.SetLookTarget(far);
-        Target.SetFireTarget(far);
+        Target.FireTarget = far;
         _lastTargetDistance = ForwardAimDistance;
     }
 }

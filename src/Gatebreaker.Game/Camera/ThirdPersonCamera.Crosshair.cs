@@ -26,7 +26,7 @@ public sealed partial class ThirdPersonCamera
         if (HasTarget && m_Camera != null)
         {
             var target = Target!;
-            var aimed = m_Camera.WorldToScreenPoint(target.GunOrigin + target.GunTargetDirection * _lastTargetDistance);
+            var aimed = m_Camera.WorldToScreenPoint(target.GunOrigin + target.AimDirection * _lastTargetDistance);
             var actual = m_Camera.WorldToScreenPoint(target.GunOrigin + target.GunDirection * _lastTargetDistance);
             float recoil = target.RecoilIntensity;
             // Screen points count up from the bottom, the drawing counts down from the top.

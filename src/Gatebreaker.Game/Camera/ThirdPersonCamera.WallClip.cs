@@ -35,7 +35,8 @@ public sealed partial class ThirdPersonCamera
         float length = toCamera.Length();
         var direction = length > 0.00001f ? toCamera / length : Vector3.Zero;
 
-        // Measured from one unit above the character, not from the head, as the level was tuned with.
+        // Measured from one unit above the character, not from the head: with the camera above the
+        // head it reaches a little past the camera, so a wall just behind it pulls it in too.
         float reach = Vector3.Distance(oldPosition, bodyPosition + Vector3.UnitY);
         m_HitCount = direction == Vector3.Zero
             ? 0

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Packages.Shooter;
 using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
 
 namespace Gatebreaker.Game.Camera;
@@ -22,7 +23,8 @@ public sealed partial class ThirdPersonCamera : Behaviour
     private const float StateRate = 6f;
     private const float LookDistance = 100f;
 
-    public IOrbitTarget? Target;
+    /// <summary>The character followed and aimed.</summary>
+    public CharacterMotor? Target;
 
     /// <summary>Degrees of yaw per unit of the horizontal look axis, per frame.</summary>
     public float HorizontalRotateSpeed = 0.9f;
@@ -55,7 +57,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
 
     public bool isInitAngle { get; private set; }
 
-    private bool HasTarget => Target != null && Target is not Component { IsDestroyed: true };
+    private bool HasTarget => Component.Exists(Target);
 
     /// <summary>Gives the camera its start angle; only the first call counts.</summary>
     public void SetInitAngle(Quaternion initAngle)
@@ -85,7 +87,8 @@ public sealed partial class ThirdPersonCamera : Behaviour
         float dt = Time.DeltaTime;
         Turn();
 
-        bool covered = IsCovered(target);
+        var stance = StanceOf(target);
+        bool covered = CameraStates.IsCovered(stance);
         Follow(target, covered, dt);
 
         var orbit = EulerAngles.ToRotation(Vertical, Horizontal, 0);
@@ -98,7 +101,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
 
         LookAndFireForward(position);
 
-        var state = ChooseState(target, covered, out float crosshairAlpha);
+        var state = States.Choose(stance, out float crosshairAlpha);
         float blend = dt * StateRate;
         if (m_Camera != null)
             m_Camera.FieldOfView = Smoothing.Blend(m_Camera.FieldOfView, state.FOV, blend);
@@ -108,8 +111,6 @@ public sealed partial class ThirdPersonCamera : Behaviour
         _orientation = Smoothing.Blend(_orientation, state.Orientation, blend);
         _wasInCover = covered;
     }
-
-    private static bool IsCovered(IOrbitTarget target) => target.IsInCover && !target.IsAimingBackFromTallCover;
 
     /// <summary>The look axes turn the orbit by a share of a turn per frame, stopped by the time scale alone.</summary>
     private void Turn()
@@ -140,7 +141,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
         return r > 180f ? r - 360f : r;
     }
 
-    private void Follow(IOrbitTarget target, bool covered, float dt)
+    private void Follow(CharacterMotor target, bool covered, float dt)
     {
         _motorPivotSpeed = Smoothing.Blend(_motorPivotSpeed, 1f, dt * FollowRate);
         if (covered != _wasInCover)

@@ -9,7 +9,10 @@ namespace Gatebreaker.Packages.Shooter;
 public sealed partial class CharacterMotor
 {
     /// <summary>Moving this directly away from the wall (cosine against the cover's back) leaves it.</summary>
-    private const float LeaveCosine = 0.6f;
+    private const float LeaveCosine = 0.3f;
+
+    /// <summary>Seconds of pushing on past a free end before the character walks out of cover there.</summary>
+    private const float WalkOutTime = 0.35f;
 
     /// <summary>Moving toward the wall at least this much (cosine) walks into cover.</summary>
     private const float EnterCosine = 0.2f;
@@ -20,6 +23,7 @@ public sealed partial class CharacterMotor
     private bool _nearRight;
     private bool _autoCoverBlocked;
     private float _climbPush;
+    private float _endPush;
 
     private void UpdateCover(in MotorInput input, float dt)
     {
@@ -60,6 +64,16 @@ public sealed partial class CharacterMotor
         float reach = CoverSettings.CornerAimTriggerDistance + 0.01f;
         _nearLeft = cover.LeftAdjacent == null && cover.DistanceToEnd(position, -1) <= reach;
         _nearRight = cover.RightAdjacent == null && cover.DistanceToEnd(position, 1) <= reach;
+
+        bool pushingOut = input.IsMoving
+            && ((_nearLeft && Vector3.Dot(input.MoveDirection, cover.Left) > 0.5f && cover.DistanceToEnd(position, -1) <= Radius + 0.05f)
+                || (_nearRight && Vector3.Dot(input.MoveDirection, cover.Right) > 0.5f && cover.DistanceToEnd(position, 1) <= Radius + 0.05f));
+        _endPush = pushingOut ? _endPush + dt : 0;
+        if (_endPush >= WalkOutTime && !input.MaintainCover)
+        {
+            LeaveCover();
+            return;
+        }
 
         bool pushing = !IsInTallCover && input.MoveMagnitude > 0.5f && Vector3.Dot(input.MoveDirection, cover.Forward) > 0.7f;
         _climbPush = pushing ? _climbPush + dt : 0;
@@ -129,6 +143,7 @@ public sealed partial class CharacterMotor
         _cover = null;
         _nearLeft = _nearRight = false;
         _climbPush = 0;
+        _endPush = 0;
         _autoCoverBlocked = true;
     }
 
@@ -145,7 +160,7 @@ public sealed partial class CharacterMotor
             alongSpeed = (-limit - along) * 8f;
         if (cover.RightAdjacent == null && along + alongSpeed * Time.DeltaTime > limit)
             alongSpeed = (limit - along) * 8f;
-        float gap = cover.DistanceBehind(position) - (Radius + 0.03f);
+        float gap = cover.DistanceBehind(position) - (Radius + 0.01f);
         float inward = Math.Clamp(gap * 12f, -CoverSpeed, CoverSpeed);
         return cover.Right * alongSpeed + cover.Forward * inward;
     }

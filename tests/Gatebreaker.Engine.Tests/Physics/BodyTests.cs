@@ -178,6 +178,29 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_turned_by_move_rotation_sweeps_what_it_meets_along_its_turn()
+    {
+        PhysicsBody arm = null!, crate = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground().Friction = 0;
+            arm = PhysicsScene.Body(s.Box("arm", new Vector3(0, 0.5f, 0), new Vector3(4, 1, 0.2f)), kinematic: true);
+            arm.SceneObject.AddComponent<Turner>();
+            var box = s.Box("crate", new Vector3(1.5f, 0.5f, -0.8f), new Vector3(0.5f));
+            box.Friction = 0;
+            crate = PhysicsScene.Body(box);
+        });
+
+        f.Run(20);
+
+        // A positive turn about y carries the arm's +x end toward -z.
+        Assert.True(crate.Velocity.Z < -0.5f, $"crate moves at {crate.Velocity}");
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 20 * Turner.Step);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, arm.Transform.Rotation)) > 0.99999f);
+        Assert.Equal(Vector3.Zero, arm.AngularVelocity);
+    }
+
+    [Fact]
     public void A_body_gathers_the_colliders_of_its_object_and_children_into_one_mass()
     {
         PhysicsBody cart = null!;
@@ -198,6 +221,26 @@ public sealed class BodyTests
         Assert.Equal(2f, cart.Velocity.X, 4);
         Assert.All(new[] { hull, wheel, sensor }, c => Assert.Same(cart, c.AttachedBody));
         Assert.Equal(new Vector3(1.4f, -0.5f, 0), wheel.Transform.Position, new ToleranceComparer(1e-4f));
+    }
+
+    [Fact]
+    public void A_child_collider_moved_on_its_body_is_found_at_its_new_place()
+    {
+        SphereCollider probe = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            var rig = s.Object("rig", Vector3.Zero);
+            PhysicsScene.Body(rig, kinematic: true);
+            probe = s.Sphere("probe", new Vector3(0, 0, 5), parent: rig.Transform);
+        });
+        f.Run(1);
+
+        probe.Transform.LocalPosition = new Vector3(0, 0, 8);
+        f.Run(1);
+
+        Assert.True(f.World.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: Layers.All));
+        Assert.Equal(7.5f, hit.Distance, 3);
+        Assert.Equal(Vector3.Zero, probe.AttachedBody!.Transform.Position);
     }
 
     [Fact]
@@ -272,5 +315,17 @@ public sealed class BodyTests
         Assert.False(crate.IsSleeping);
         f.Run(1);
         Assert.False(crate.IsSleeping);
+    }
+
+    /// <summary>Turns its kinematic body a little about y every physics step.</summary>
+    private sealed class Turner : Engine.Scenes.Component
+    {
+        public const float Step = 0.035f;
+
+        protected internal override void OnPhysicsStep()
+        {
+            var body = GetComponent<PhysicsBody>()!;
+            body.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, Step) * Transform.Rotation);
+        }
     }
 }

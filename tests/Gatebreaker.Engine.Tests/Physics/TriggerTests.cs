@@ -80,6 +80,23 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_body_that_falls_asleep_inside_a_volume_stays_inside()
+    {
+        PhysicsBody crate = null!;
+        var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            s.Box("volume", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
+            crate = PhysicsScene.Body(s.Box("crate", new Vector3(0, 1, 0), Vector3.One));
+        });
+
+        f.Run(300);
+
+        Assert.True(crate.IsSleeping);
+        Assert.Equal(["volume+crate", "crate+volume"], f.Log.Where(line => line.Contains("volume")));
+    }
+
+    [Fact]
     public void Colliders_on_children_of_a_body_report_to_their_own_object_and_to_the_body_object()
     {
         var f = PhysicsScene.Build(s =>

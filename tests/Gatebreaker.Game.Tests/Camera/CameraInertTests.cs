@@ -21,24 +21,22 @@ public sealed class CameraInertTests
     public void Without_a_start_angle_or_a_target_the_camera_stays_put_and_the_crosshair_is_invisible(Missing missing)
     {
         var rig = OrbitRig.Build();
-        rig.Character.IsZoomed = true;
-        rig.Character.RecoilIntensity = 1;
-        rig.Character.GunDirection = Vector3.Normalize(new Vector3(1, 1, 1));
         if (missing == Missing.Target)
             rig.Camera.Target = null;
         if (missing == Missing.DestroyedTarget)
-            rig.Host.Scene.Destroy(rig.Character);
+            rig.Host.Scene.Destroy(rig.Motor);
         rig.Run(1);
         if (missing != Missing.StartAngle)
             rig.Camera.SetInitAngle(Quaternion.Identity);
         rig.Look(40, 40);
 
-        rig.Run(10);
+        // Firing raises the aim and kicks the gun: a running camera would reframe and drift its crosshair.
+        rig.Run(10, OrbitRig.Delta, motor => motor.InputFire());
 
         Assert.Equal(new Vector3(0, 3, -10), rig.View.Position);
         Assert.Equal(Quaternion.Identity, rig.View.Rotation);
         Assert.Equal(60f, rig.Lens.FieldOfView);
-        Assert.Null(rig.Character.LookTarget);
+        Assert.Equal(rig.Motor.Transform.Position + Vector3.UnitZ * 100f, rig.Motor.LookTarget);
         Assert.Equal(new Rect2(640f - 18f, 360f - 18f, 36f, 36f), rig.Drawn!.Value.Rect);
         Assert.Equal(new ColorRgba(1, 1, 1, 0), rig.Drawn!.Value.Color);
     }
@@ -52,7 +50,7 @@ public sealed class CameraInertTests
         rig.Camera.SetInitAngle(EulerAngles.ToRotation(0, 270, 0));
         rig.Run(1);
 
-        Assert.NotNull(rig.Character.LookTarget);
+        Assert.Equal(rig.View.Position + rig.View.Forward * 1000f, rig.Motor.LookTarget);
         Assert.Equal(-1f, rig.View.Forward.X, 2);
     }
 }

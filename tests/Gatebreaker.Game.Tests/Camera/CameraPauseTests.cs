@@ -10,19 +10,18 @@ public sealed class CameraPauseTests
     public void A_paused_game_holds_every_blend_where_it_stood(float timeScale)
     {
         var rig = OrbitRig.Started(yaw: 20);
-        rig.Character.PivotPosition = new Vector3(1, 0, 1);
+        rig.Place(new Vector3(1, 0, 1));
         rig.Run(5);
-        rig.Character.IsZoomed = true;
-        rig.Character.PivotPosition = new Vector3(4, 0, 4);
+        rig.Place(new Vector3(4, 0, 4));
         rig.Host.Time.TimeScale = timeScale;
         rig.Look(30, 30);
-        rig.Run(1);
+        rig.Run(1, OrbitRig.Delta, motor => motor.InputAim());
         var position = rig.View.Position;
         var forward = rig.View.Forward;
         float fov = rig.Lens.FieldOfView;
         float alpha = rig.CrosshairAlpha;
 
-        rig.Run(30);
+        rig.Run(30, OrbitRig.Delta, motor => motor.InputAim());
 
         Assert.Equal(20f, rig.Camera.Horizontal, 4);
         Assert.Equal(0f, rig.Camera.Vertical, 4);
@@ -33,7 +32,7 @@ public sealed class CameraPauseTests
         Assert.True(Vector3.Distance(forward, rig.View.Forward) < 1e-4f);
 
         rig.Host.Time.TimeScale = 1;
-        rig.Run(1);
+        rig.Run(1, OrbitRig.Delta, motor => motor.InputAim());
         Assert.True(rig.Lens.FieldOfView < 60f);
     }
 }

@@ -16,9 +16,8 @@ public sealed class CrosshairTests
         var rig = OrbitRig.Started();
         rig.Host.Screen.Resize(width, height);
         rig.Camera.CrosshairSize = share;
-        rig.Character.WantsToAim = true;
 
-        rig.Run(2, OrbitRig.SnapDelta);
+        rig.Run(2, OrbitRig.SnapDelta, motor => motor.InputAim());
 
         var drawn = rig.Drawn!.Value;
         AssertNear(new Rect2(left, top, side, side), drawn.Rect);
@@ -42,23 +41,31 @@ public sealed class CrosshairTests
     }
 
     [Fact]
-    public void The_crosshair_drifts_with_the_recoil_toward_where_the_gun_points()
+    public void The_crosshair_rises_with_the_gun_s_kick_and_settles_back_in_the_middle()
     {
         var rig = OrbitRig.Started();
-        rig.Camera.States.Default.Offset = new Vector3(0, 0, -2.5f);
-        rig.Run(2, OrbitRig.SnapDelta);
-        rig.Character.GunOrigin = rig.View.Position;
-        rig.Character.GunTargetDirection = Vector3.UnitZ;
-        rig.Character.GunDirection = new Vector3(0.1f, 0.05f, 1f);
-        rig.Character.RecoilIntensity = 0.5f;
+        rig.Run(10, OrbitRig.Delta, motor => motor.InputAim());
 
-        rig.Run(1, OrbitRig.SnapDelta);
+        var highest = new Vector2(640, 360);
+        for (int i = 0; i < 20; i++)
+        {
+            rig.Run(1, OrbitRig.Delta, motor =>
+            {
+                motor.InputAim();
+                motor.InputFire();
+            });
+            var centre = rig.Drawn!.Value.Rect.Center;
+            if (centre.Y < highest.Y)
+                highest = centre;
+        }
 
-        // With a level view along +z, a tenth to the side at 60 degrees is that share of the half-height.
-        float pixelsPerSlope = 360f / MathF.Tan(30f * MathF.PI / 180f);
-        var rect = rig.Drawn!.Value.Rect;
-        Assert.Equal(622f + 0.1f * pixelsPerSlope * 0.5f, rect.X, 2);
-        Assert.Equal(342f - 0.05f * pixelsPerSlope * 0.5f, rect.Y, 2);
+        rig.Run(60, OrbitRig.Delta, motor => motor.InputAim());
+        var settled = rig.Drawn!.Value.Rect.Center;
+
+        Assert.True(rig.Motor.RecoilIntensity == 0, "the recoil should have worn off");
+        Assert.InRange(highest.X, 639f, 641f);
+        Assert.InRange(highest.Y, 340f, 359f);
+        Assert.Equal(new Vector2(640, 360), settled);
     }
 
     private static void AssertNear(Rect2 expected, Rect2 actual) =>

@@ -77,19 +77,25 @@ public sealed class MotorCoverTests
         });
         arena.Step(1, motor.InputTakeCover);
 
-        arena.Step(150, () => motor.InputMovement(-Vector3.UnitX, 1));
+        Assert.True(arena.StepUntil(() => motor.Transform.Position.X < -1.6f, 120, () => motor.InputMovement(-Vector3.UnitX, 1)), "never reached the end");
+        arena.Step(10, () => motor.InputMovement(-Vector3.UnitX, 1));
         Assert.Same(left, motor.CurrentCover);
         Assert.True(motor.IsStandingLeft);
         Assert.True(motor.IsNearLeftCorner);
         Assert.True(motor.CanPeekLeftCorner);
         Assert.False(motor.IsNearRightCorner);
         Assert.InRange(motor.Transform.Position.X, -2 + motor.Radius - 0.05f, -2 + motor.CoverSettings.CornerAimTriggerDistance);
+        Assert.True(motor.IsInCover, "a short push at the corner only peeks");
 
         Assert.True(arena.StepUntil(() => motor.CurrentCover == right, 200, () => motor.InputMovement(Vector3.UnitX, 1)), "never crossed");
         Assert.False(motor.IsStandingLeft);
         Assert.True(motor.IsInLowCover);
         Assert.False(motor.IsNearLeftCorner, "a joint with a neighbour is no corner");
         Assert.Same(left, motor.LeftAdjacentCover);
+
+        Assert.True(arena.StepUntil(() => !motor.IsInCover, 200, () => motor.InputMovement(Vector3.UnitX, 1)), "never walked out past the free end");
+        arena.Step(30, () => motor.InputMovement(Vector3.UnitX, 1));
+        Assert.True(motor.Transform.Position.X > 6.5f, $"walks on past the end: {motor.Transform.Position}");
     }
 
     [Fact]
