@@ -1,9 +1,108 @@
+using System.Globalization;
+using Gatebreaker.Desktop.Audio;
 using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Desktop.Input;
+using Gatebreaker.Desktop.Rendering;
+using Gatebreaker.Desktop.Ui;
+using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Raylib_cs;
 
 namespace Gatebreaker.Desktop.Window;
 
+/// <summary>
+/// The game in a window: opens it, draws the host's frames until the game quits, the window is
+/// closed or the asked number of frames has run, and closes it again.
+/// </summary>
 internal static class GameWindow
 {
-    public static int Run(GameHost host, string scene, LaunchOptions options) => GameLauncher.Failure;
+    private const int WarmUpFrames = 10;
+
+    /// <summary>Long enough for every lazily made buffer, text layout and texture of the first scene.</summary>
+    private const int AllocationWarmUpFrames = 120;
+
+    public static int Run(GameHost host, string scene, LaunchOptions options)
+    {
+        using (var display = DisplayCheck.Connect(out string reason))
+        {
+            if (display == null)
+            {
+                Log.Error($"Cannot open the game window: {reason}. Use --headless to run without a window.");
+                return GameLauncher.Failure;
+            }
+
+            GraphicsLog.Attach();
+            // A frame count means a measured run: no waiting for the display's refresh.
+            Raylib.SetConfigFlags(options.Frames == null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Size.Width, options.Size.Height, "Gatebreaker");
+        }
+
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The game window could not be opened.");
+            return GameLauncher.Failure;
+        }
+
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(options.Frames == null ? 60 : 0);
+            if (options.Fullscreen)
+                GoFullscreen();
+            using var renderer = new SceneRenderer(host);
+            using var painter = new UiPainter();
+            renderer.Overlay = painter.Draw;
+            var input = new DesktopInput(host);
+            using var audio = DesktopAudio.Open(host);
+            host.Presenter = renderer;
+            host.LoadSceneNow(scene);
+            int frames = Loop(host, renderer, input, audio, options);
+            return renderer.ScreenshotsSucceeded || frames == 0 ? GameLauncher.Success : GameLauncher.Failure;
+        }
+        finally
+        {
+            host.Presenter = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(GameHost host, SceneRenderer renderer, DesktopInput input, DesktopAudio audio, LaunchOptions options)
+    {
+        var meter = new FrameRateMeter(WarmUpFrames);
+        int frame = 0;
+        long allocatedBefore = 0;
+        while (true)
+        {
+            bool closing = host.QuitRequested || Raylib.WindowShouldClose();
+            if (closing && options.ScreenshotPath == null)
+                break;
+            bool last = closing || frame + 1 >= options.Frames;
+            if (last)
+                renderer.ScreenshotPath = options.ScreenshotPath;
+            host.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Poll();
+            host.Frame(Raylib.GetFrameTime());
+            audio.Update();
+            frame++;
+            meter.Tick();
+            if (frame == AllocationWarmUpFrames)
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (last)
+                break;
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        if (options.Frames != null && meter.MeasuredFrames > 0)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Average frame rate: {meter.AverageFps:F1} fps over {meter.MeasuredFrames} frames at {host.Screen.Width}x{host.Screen.Height}"));
+        if (options.Frames != null && frame > AllocationWarmUpFrames)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed allocation after warm-up: {allocated} bytes in {frame - AllocationWarmUpFrames} frames"));
+        return frame;
+    }
+
+    private static void GoFullscreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
 }

@@ -35,6 +35,9 @@ public sealed partial class Camera : Component
 
     public bool Orthographic { get; set; }
 
+    /// <summary>Whether the scene's distance fog applies; off for a map seen from high above.</summary>
+    public bool Fog { get; set; } = true;
+
     /// <summary>Half the height of an orthographic view, in metres.</summary>
     public float OrthographicSize { get; set; } = 5f;
 

@@ -8,7 +8,4 @@ public enum CameraClear
 
     /// <summary>The camera's <see cref="Camera.ClearColor"/>.</summary>
     SolidColor,
-
-    /// <summary>Keeps what earlier cameras drew and only clears depth, for overlays.</summary>
-    DepthOnly,
 }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gatebreaker.Desktop.Rendering;
+
+/// <summary>
+/// The high graphics level's last pass: the views are drawn into a floating-point target, whose
+/// brightest parts are blurred at quarter size into a glow, added back, tone mapped, darkened
+/// toward the corners and written to the screen.
+/// Pitfall: render targets are stored upside down, so every copy flips its source.
+/// </summary>
+internal sealed class PostProcess : IDisposable
+{
+    private const float BloomThreshold = 1f;
+    private const float BloomStrength = 0.65f;
+    private const float Exposure = 1.05f;
+    private const float Vignette = 0.38f;
+
+    private readonly Shader _bright, _blur, _composite;
+    private readonly int _brightTexel, _brightThreshold, _blurDirection;
+    private readonly int _bloomTexture, _bloomStrength, _exposure, _vignette;
+    private RenderTexture2D _scene, _bloomA, _bloomB;
+
+    public PostProcess()
+    {
+        _bright = ShaderSource.Load(null, "bright.fs");
+        _blur = ShaderSource.Load(null, "blur.fs");
+        _composite = ShaderSource.Load(null, "composite.fs");
+        _brightTexel = Raylib.GetShaderLocation(_bright, "texel");
+        _brightThreshold = Raylib.GetShaderLocation(_bright, "threshold");
+        _blurDirection = Raylib.GetShaderLocation(_blur, "direction");
+        _bloomTexture = Raylib.GetShaderLocation(_composite, "bloomTexture");
+        _bloomStrength = Raylib.GetShaderLocation(_composite, "bloomStrength");
+        _exposure = Raylib.GetShaderLocation(_composite, "exposure");
+        _vignette = Raylib.GetShaderLocation(_composite, "vignette");
+    }
+
+    /// <summary>Where the views are drawn while post-processing is on; sized by <see cref="Prepare"/>.</summary>
+    public RenderTexture2D SceneTarget => _scene;
+
+    public void Prepare(int width, int height)
+    {
+        if (_scene.Id != 0 && _scene.Texture.Width == width && _scene.Texture.Height == height)
+            return;
+        Release();
+        _scene = FloatTarget.Load(width, height, withDepth: true);
+        _bloomA = FloatTarget.Load(Math.Max(width / 4, 1), Math.Max(height / 4, 1), withDepth: false);
+        _bloomB = FloatTarget.Load(_bloomA.Texture.Width, _bloomA.Texture.Height, withDepth: false);
+    }
+
+    /// <summary>Builds the glow and draws the finished picture on the current target (the screen).</summary>
+    public void Finish(int width, int height)
+    {
+        var small = new Vector2(_bloomA.Texture.Width, _bloomA.Texture.Height);
+        Raylib.SetShaderValue(_bright, _brightTexel, new Vector2(1f / _scene.Texture.Width, 1f / _scene.Texture.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_bright, _brightThreshold, BloomThreshold, ShaderUniformDataType.Float);
+        Copy(_scene, _bloomA, _bright);
+        Raylib.SetShaderValue(_blur, _blurDirection, new Vector2(1f / small.X, 0), ShaderUniformDataType.Vec2);
+        Copy(_bloomA, _bloomB, _blur);
+        Raylib.SetShaderValue(_blur, _blurDirection, new Vector2(0, 1f / small.Y), ShaderUniformDataType.Vec2);
+        Copy(_bloomB, _bloomA, _blur);
+
+        Raylib.SetShaderValue(_composite, _bloomStrength, BloomStrength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_composite, _exposure, Exposure, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_composite, _vignette, Vignette, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(_composite);
+        Raylib.SetShaderValueTexture(_composite, _bloomTexture, _bloomA.Texture);
+        Draw(_scene.Texture, width, height);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        Release();
+        Raylib.UnloadShader(_bright);
+        Raylib.UnloadShader(_blur);
+        Raylib.UnloadShader(_composite);
+    }
+
+    private static void Copy(RenderTexture2D from, RenderTexture2D to, Shader shader)
+    {
+        Raylib.BeginTextureMode(to);
+        // A new float target may hold NaNs, which survive blending even under an opaque quad.
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginShaderMode(shader);
+        Draw(from.Texture, to.Texture.Width, to.Texture.Height);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    private static void Draw(Texture2D texture, int width, int height) => Raylib.DrawTexturePro(
+        texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+
+    private void Release()
+    {
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _bloomA, _bloomB])
+        {
+            if (target.Id != 0)
+                Raylib.UnloadRenderTexture(target);
+        }
+
+        _scene = _bloomA = _bloomB = default;
+    }
+}
