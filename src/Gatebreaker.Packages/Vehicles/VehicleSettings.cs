@@ -13,7 +13,7 @@ public sealed record VehicleSettings
     public float Mass { get; init; } = 1200;
 
     /// <summary>Full size of the lower hull's collision box.</summary>
-    public Vector3 HullSize { get; init; } = new(1.8f, 0.55f, 4.3f);
+    public Vector3 HullSize { get; init; } = new(1.74f, 0.55f, 4.3f);
 
     /// <summary>Full size and centre of the upper box (cabin or turret).</summary>
     public Vector3 CabinSize { get; init; } = new(1.6f, 0.5f, 2.2f);
@@ -30,7 +30,7 @@ public sealed record VehicleSettings
     ];
 
     /// <summary>Half the distance between the left and right wheels.</summary>
-    public float HalfTrack { get; init; } = 0.8f;
+    public float HalfTrack { get; init; } = 0.84f;
 
     /// <summary>Height of the suspension mounts in the body's frame.</summary>
     public float MountHeight { get; init; } = -0.1f;
@@ -109,7 +109,7 @@ public sealed record VehicleSettings
             new(0f, Steered: false, Driven: true, Handbrake: false),
             new(-2.1f, Steered: false, Driven: true, Handbrake: true),
         ],
-        HalfTrack = 1.1f,
+        HalfTrack = 1.2f,
         MountHeight = -0.3f,
         WheelRadius = 0.55f,
         WheelWidth = 0.4f,
