@@ -7,16 +7,12 @@ public static class GameScenes
 {
     public const string Showcase = "showcase";
 
-    /// <summary>The shooting range, for trying the character on foot.</summary>
-    public const string Range = "range";
-
     /// <summary>The scene the game opens with.</summary>
     public const string First = Showcase;
 
     public static void RegisterAll(GameHost host)
     {
         host.RegisterScene(Showcase, ShowcaseScene.Build);
-        host.RegisterScene(Range, Sandbox.RangeScene.Build);
         host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
     }
 }

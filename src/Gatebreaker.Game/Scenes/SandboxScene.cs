@@ -25,6 +25,7 @@ public static class SandboxScene
         var vehicleCamera = VehicleFactory.Camera(scene);
         var dashboard = VehicleFactory.Dashboard(scene);
         SandboxDrivingArea.Build(scene, DrivingArea, vehicleCamera, dashboard);
+        ShooterRange.Build(scene, new Vector3(70, 0, -10));
 
         var (walker, walkCamera) = Walker(scene, DrivingArea + SandboxDrivingArea.Start);
         var controls = SandboxControls.Build(scene);

@@ -53,8 +53,8 @@ public static class ShowcaseScene
     private static RenderTexture AddCameras(Scene scene)
     {
         var main = scene.CreateObject("main camera");
-        main.Tag = Camera.MainCameraTag;
-        var camera = main.AddComponent<Camera>();
+        main.Tag = Engine.Rendering.Camera.MainCameraTag;
+        var camera = main.AddComponent<Engine.Rendering.Camera>();
         camera.FieldOfView = 55f;
         camera.Far = 600f;
         camera.CullingMask = ~(1 << MapLayer);
@@ -62,7 +62,7 @@ public static class ShowcaseScene
 
         var map = scene.CreateObject("map camera");
         map.Transform.SetPositionAndRotation(new Vector3(0, 120, 4), EulerAngles.ToRotation(90, 0, 0));
-        var mapCamera = map.AddComponent<Camera>();
+        var mapCamera = map.AddComponent<Engine.Rendering.Camera>();
         mapCamera.Orthographic = true;
         mapCamera.OrthographicSize = 30f;
         mapCamera.Near = 1f;

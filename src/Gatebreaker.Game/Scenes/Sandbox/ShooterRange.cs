@@ -10,19 +10,24 @@ namespace Gatebreaker.Game.Scenes.Sandbox;
 /// <summary>
 /// A shooting range to try the character on foot: a line of low and tall walls whose ends meet,
 /// free-standing tall walls with corners to peek around, a low wall to climb, targets downrange and
-/// one behind, and the player with a follow camera. Everything is placed relative to the
-/// origin given, the middle of the firing line, with downrange along +z.
+/// one behind, and a shooter with a follow camera, who takes over from the scene's own walker on
+/// the range's pad. Everything is placed relative to the origin given, the middle of the firing
+/// line, with downrange along +z.
 /// </summary>
 public static class ShooterRange
 {
     public const float LowHeight = 1.1f;
     public const float TallHeight = 2.6f;
 
+    /// <summary>The pad's middle relative to the origin, and its size.</summary>
+    public static readonly Vector3 PadCenter = new(0, 0, 8);
+    public static readonly Vector2 PadSize = new(32, 48);
+
     public static void Build(Scene scene, Vector3 origin)
     {
         var pad = scene.CreateObject("Range pad");
-        pad.Transform.Position = origin + new Vector3(0, -0.48f, 8);
-        Solid(pad, new Vector3(32, 1, 48), new ColorRgba(0.55f, 0.5f, 0.42f));
+        pad.Transform.Position = origin + PadCenter + new Vector3(0, -0.48f, 0);
+        Solid(pad, new Vector3(PadSize.X, 1, PadSize.Y), new ColorRgba(0.55f, 0.5f, 0.42f));
 
         var low = new ColorRgba(0.66f, 0.64f, 0.6f);
         var tall = new ColorRgba(0.46f, 0.45f, 0.44f);
@@ -40,7 +45,7 @@ public static class ShooterRange
         Target(scene, origin + new Vector3(-5, 0, 15.5f), "Target behind the low wall");
         Target(scene, origin + new Vector3(1.5f, 0, -13), "Target behind the line", 180);
 
-        var player = ShooterCharacter.Create(scene, "Player", origin + new Vector3(0, 0.05f, -6), CharacterLook.Player, GunSettings.Rifle);
+        var player = ShooterCharacter.Create(scene, "Range shooter", origin + new Vector3(0, 0.05f, -6), CharacterLook.Player, GunSettings.Rifle);
         player.SceneObject.Tag = "Player";
         player.SceneObject.AddComponent<PlayerInputController>();
         player.SceneObject.AddComponent<CharacterName>().DisplayName = "You";
@@ -48,8 +53,14 @@ public static class ShooterRange
         var camera = scene.CreateObject("Range camera");
         camera.Tag = Engine.Rendering.Camera.MainCameraTag;
         camera.Transform.Position = origin + new Vector3(0.6f, 2, -9);
-        camera.AddComponent<Engine.Rendering.Camera>();
+        camera.AddComponent<Engine.Rendering.Camera>().Far = 600;
         camera.AddComponent<RangeCamera>().Target = player;
+
+        var handOver = scene.CreateObject("Range hand-over").AddComponent<RangeHandOver>();
+        handOver.Shooter = player;
+        handOver.ShooterCamera = camera;
+        handOver.Center = origin + PadCenter;
+        handOver.HalfSize = PadSize / 2;
     }
 
     /// <summary>A wall whose standing face's middle, on the ground, is at <paramref name="face"/>, its threat side along <paramref name="yaw"/>.</summary>

@@ -11,17 +11,42 @@ public sealed class ShooterRangeTests
 {
     private const float Frame = 1f / 60f;
 
+    private static readonly Vector3 Origin = new(70, 0, -10);
+
     [Fact]
-    public void The_player_walks_into_the_tall_wall_slides_onto_the_low_one_and_knocks_a_target_down_over_it()
+    public void The_sandbox_walker_becomes_the_shooter_on_the_pad_and_comes_back_off_it()
     {
-        using var host = new GameHost(seed: 5);
-        GameScenes.RegisterAll(host);
-        host.LoadSceneNow(GameScenes.Range);
-        var player = host.Scene.FindWithTag("Player")!.GetComponent<CharacterMotor>()!;
+        using var host = Sandbox();
+        var walker = host.Scene.FindByName("Walker")!;
+        var shooter = host.Scene.FindByName("Range shooter")!;
+        host.RunFrames(1, Frame);
+        Assert.False(shooter.ActiveSelf);
+
+        walker.Transform.Position = Origin + new Vector3(3, 1, -12);
+        host.RunFrames(2, Frame);
+        Assert.True(shooter.ActiveSelf);
+        Assert.False(walker.ActiveSelf);
+        Assert.Equal(Origin.X + 3, shooter.Transform.Position.X, 2);
+        Assert.Same(host.Scene.FindFirst<RangeCamera>()!.GetComponent<Engine.Rendering.Camera>(), Engine.Rendering.Camera.Main(host.Scene));
+
+        host.Controls.SetAxis("Vertical", ControlSource.Script, -1);
+        Assert.True(RunUntil(host, () => walker.ActiveSelf, 400), "never handed back");
+        host.Controls.SetAxis("Vertical", ControlSource.Script, 0);
+        Assert.False(shooter.ActiveSelf);
+        Assert.True(walker.Transform.Position.Z < Origin.Z - 16, $"the walker stands where the shooter left: {walker.Transform.Position}");
+    }
+
+    [Fact]
+    public void The_shooter_walks_into_the_tall_wall_slides_onto_the_low_one_and_knocks_a_target_down_over_it()
+    {
+        using var host = Sandbox();
+        host.Scene.FindByName("Walker")!.Transform.Position = Origin + new Vector3(0, 1, -6);
+        host.RunFrames(2, Frame);
+        var player = host.Scene.FindByName("Range shooter")!.GetComponent<CharacterMotor>()!;
         var controls = host.Controls;
 
         controls.SetAxis("Vertical", ControlSource.Script, 1);
-        Assert.True(RunUntil(host, () => player.IsInTallCover, 240), "never took cover at the tall wall");
+        Assert.True(RunUntil(host, () => player.IsInTallCover, 240), $"never took cover at the tall wall: {player.Transform.Position} {player.Transform.EulerAngles}");
         controls.SetAxis("Vertical", ControlSource.Script, 0);
 
         controls.SetAxis("Horizontal", ControlSource.Script, -1);
@@ -45,12 +70,10 @@ public sealed class ShooterRangeTests
     [Fact]
     public void A_target_falls_after_enough_hits_and_stands_up_again()
     {
-        using var host = new GameHost(seed: 5);
-        GameScenes.RegisterAll(host);
-        host.LoadSceneNow(GameScenes.Range);
+        using var host = Sandbox();
         host.RunFrames(2, Frame);
         var target = host.Scene.FindByName("Target 3")!.GetComponent<RangeTarget>()!;
-        var gun = host.Scene.FindWithTag("Player")!.GetComponent<CharacterMotor>()!.Gun!;
+        var gun = host.Scene.FindByName("Range shooter")!.GetComponent<CharacterMotor>()!.Gun!;
         var board = target.Transform.Position + Vector3.UnitY * 1.55f;
 
         for (int i = 0; i < target.HitsToKnockDown; i++)
@@ -61,6 +84,14 @@ public sealed class ShooterRangeTests
         Assert.True(target.Transform.Rotation != System.Numerics.Quaternion.Identity);
         host.RunFrames((int)(target.StandUpAfter * 60), Frame);
         Assert.False(target.IsDown);
+    }
+
+    private static GameHost Sandbox()
+    {
+        var host = new GameHost(seed: 5);
+        GameScenes.RegisterAll(host);
+        host.LoadSceneNow(SandboxScene.Name);
+        return host;
     }
 
     /// <summary>Moves the look axes as a mouse would, a frame at a time, until the view points at the point.</summary>
