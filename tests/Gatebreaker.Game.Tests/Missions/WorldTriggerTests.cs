@@ -18,8 +18,10 @@ public sealed class WorldTriggerTests
     {
         EnableObjects group = null!;
         SceneObject member = null!;
+        SectorPointer pointer = null!;
         using var rig = new MissionRig(r =>
         {
+            pointer = r.Create("Minimap", Vector3.Zero).AddComponent<SectorPointer>();
             var point = r.Create("Save point", new Vector3(0, 0, 100));
             point.AddComponent<SavePont>().id = id;
             (group, member) = Group(r, point);
@@ -33,6 +35,7 @@ public sealed class WorldTriggerTests
 
         Assert.Equal(enabled, member.ActiveSelf);
         Assert.Equal(enabled, group.triggered);
+        Assert.Equal(enabled ? 1 : 0, pointer.Moves);
     }
 
     [Fact]
@@ -165,8 +168,10 @@ public sealed class WorldTriggerTests
     {
         Finish finish = null!;
         SceneObject endScreen = null!;
+        Interstitials ads = null!;
         using var rig = new MissionRig(r =>
         {
+            ads = r.Create("Ad manager", Vector3.Zero).AddComponent<Interstitials>();
             endScreen = r.Create("Mission complete", Vector3.Zero);
             endScreen.SetActive(false);
             finish = r.Create("Finish", new Vector3(0, 0, 300)).AddComponent<Finish>();
@@ -181,6 +186,23 @@ public sealed class WorldTriggerTests
         Assert.Equal(1e-9f, rig.Host.Time.TimeScale);
         Assert.True(endScreen.ActiveSelf);
         Assert.Equal(completed is null ? [] : [completed], rig.Analytics.Names);
+        Assert.Equal(1, ads.Shown);
+    }
+
+    /// <summary>Where the minimap will stand: it counts how often its pointer is moved on.</summary>
+    private sealed class SectorPointer : Component, INextSectorPointer
+    {
+        public int Moves { get; private set; }
+
+        public void SetNextSector() => Moves++;
+    }
+
+    /// <summary>Where the ad manager will stand: it counts the interstitials asked for.</summary>
+    private sealed class Interstitials : Component, IInterstitialAds
+    {
+        public int Shown { get; private set; }
+
+        public void ShowAds() => Shown++;
     }
 
     private static PhysicsBody GatePart(MissionRig rig, int index)
