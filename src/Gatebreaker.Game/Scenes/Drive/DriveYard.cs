@@ -16,7 +16,7 @@ namespace Gatebreaker.Game.Scenes.Drive;
 /// </summary>
 internal static class DriveYard
 {
-    public static readonly Vector3[] DummySpots = [new(-3, 0, 12), new(-1, 0, 15.5f), new(-5.5f, 0, 16), new(-2.5f, 0, 20), new(1.5f, 0, 11)];
+    private static readonly Vector3[] DummySpots = [new(-3, 0, 12), new(-1, 0, 15.5f), new(-5.5f, 0, 16), new(-2.5f, 0, 20), new(1.5f, 0, 11)];
 
     private static readonly Material Steel = new(new ColorRgba(0.32f, 0.36f, 0.4f)) { Name = "gate steel" };
 
