@@ -69,9 +69,9 @@ internal static class MissionLevel
     }
 
     /// <summary>A volume the player or a vehicle passes through, standing on the ground at <paramref name="foot"/>.</summary>
-    public static SceneObject Volume(Scene scene, string name, Vector3 foot, Vector3 size, Transform? parent = null)
+    public static SceneObject Volume(Scene scene, string name, Vector3 foot, Vector3 size)
     {
-        var volume = scene.CreateObject(name, parent);
+        var volume = scene.CreateObject(name);
         volume.Transform.Position = foot + new Vector3(0, size.Y / 2, 0);
         var box = volume.AddComponent<BoxCollider>();
         box.Size = size;
