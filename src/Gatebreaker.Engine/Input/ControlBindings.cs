@@ -9,6 +9,9 @@ public static class ControlBindings
     /// <summary>Toggles the controls help screen; not a game control.</summary>
     public const string Help = "Help";
 
+    /// <summary>Opens the carrier before its mission step exists, in the test scenes; not a game control.</summary>
+    public const string UnlockCarrier = "UnlockCarrier";
+
     public static IReadOnlyList<ButtonBinding> Buttons { get; } =
     [
         new("Up", "Walk forward (keypad scheme)", [Key.W, Key.Up], null, PadButton.DpadUp),
@@ -28,6 +31,7 @@ public static class ControlBindings
         new("CameraView", "Switch camera view", [Key.V], null, PadButton.Back),
         new("Escape", "Pause menu", [Key.Escape], null, PadButton.Start),
         new(Help, "Show or hide this help", [Key.F1], null, PadButton.None),
+        new(UnlockCarrier, "Test scenes: make the carrier available", [Key.M], null, PadButton.None),
     ];
 
     public static IReadOnlyList<AxisBinding> Axes { get; } =

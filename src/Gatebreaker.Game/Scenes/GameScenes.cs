@@ -14,5 +14,7 @@ public static class GameScenes
     {
         host.RegisterScene(Showcase, ShowcaseScene.Build);
         host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
+        host.RegisterScene(DriveScene.Name, DriveScene.Build);
+        host.RegisterScene(MissionsScene.Name, MissionsScene.Build);
     }
 }

@@ -30,6 +30,9 @@ public sealed class CharacterFigure : Behaviour
     /// <summary>0 standing up to 1 lying flat.</summary>
     public float Fallen => _fall;
 
+    /// <summary>How fast the figure's motion plays: 1 normal, 5 a body flung by a vehicle.</summary>
+    public float PlaybackSpeed { get; set; } = 1f;
+
     /// <summary>Builds the figure's pieces under <paramref name="owner"/> and the figure component that poses them.</summary>
     public static CharacterFigure Build(SceneObject owner, CharacterLook look)
     {
@@ -67,7 +70,7 @@ public sealed class CharacterFigure : Behaviour
     {
         if (_motor == null || Parts == null)
             return;
-        float dt = Time.DeltaTime;
+        float dt = Time.DeltaTime * PlaybackSpeed;
         var motor = _motor;
         _crouch = Smoothing.Blend(_crouch, motor.IsCrouching ? 1f : 0f, dt * 10f);
         _aim = Smoothing.Blend(_aim, motor.IsAiming ? 1f : 0f, dt * 12f);

@@ -30,6 +30,9 @@ public sealed partial class CharacterMotor
         _hasLookTarget = true;
     }
 
+    /// <summary>Lets go of the look target, so the character stops turning toward it.</summary>
+    public void ClearLookTarget() => _hasLookTarget = false;
+
     /// <summary>Move along a direction (made horizontal and unit) with a strength, 1 running, 0.5 walking.</summary>
     public void InputMovement(Vector3 direction, float magnitude)
     {

@@ -10,7 +10,8 @@ namespace Gatebreaker.Packages.Shooter;
 /// reload. The movement scheme comes from the stored "Controls" setting: 0 reads the analog axes
 /// "Horizontal" and "Vertical", 1 the buttons "Up", "Down", "Left" and "Right"; with
 /// <see cref="myControl"/> off even scheme 0 reads the axes as four buttons. Disabling the
-/// component stops all input.
+/// component stops all input and lets go of the motor's look target, so a character put aside
+/// (parked in a vehicle) does not keep turning toward where it last looked.
 /// </summary>
 public sealed class PlayerInputController : Behaviour
 {
@@ -87,6 +88,8 @@ public sealed class PlayerInputController : Behaviour
     protected override void OnCreated() => _motor = GetComponent<CharacterMotor>();
 
     protected override void OnFirstFrame() => controls = Scene.Preferences.GetInt(ControlsKey, 0);
+
+    protected override void OnDisabled() => _motor?.ClearLookTarget();
 
     protected override void OnFrame()
     {

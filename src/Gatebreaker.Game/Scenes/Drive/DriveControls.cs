@@ -1,0 +1,44 @@
+using System.Numerics;
+using Gatebreaker.Engine.Input;
+using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Player;
+using Gatebreaker.Packages.Controls;
+
+namespace Gatebreaker.Game.Scenes.Drive;
+
+/// <summary>
+/// The on-screen controls, each button labelled with its key: the walking set (stick, fire, aim,
+/// crouch, reload, cover), the driving set (stick, brake, view and the gun's fire button, which the
+/// set's fire check shows), and the get-in/get-out button between them.
+/// </summary>
+internal sealed record DriveControls(SceneObject Walking, SceneObject Driving, SceneObject GetInOut, SceneObject VehicleFire)
+{
+    public static DriveControls Build(Scene scene)
+    {
+        var root = OnScreenLayout.Canvas(scene).Transform;
+
+        var walking = OnScreenLayout.Set(root, "Walking controls");
+        OnScreenLayout.Joystick(walking.Transform, Vector2.Zero, new(60, 60), 220);
+        Button(walking, "Fire", "FIRE", new(-60, 60), 140);
+        Button(walking, "Aim", "AIM", new(-220, 60), 110);
+        Button(walking, "Crouch", "CROUCH", new(-60, 220), 100);
+        Button(walking, "Reload", "RELOAD", new(-180, 190), 90);
+        Button(walking, "Cover", "COVER", new(-350, 60), 90);
+
+        var driving = OnScreenLayout.Set(root, "Driving controls", active: false);
+        OnScreenLayout.Joystick(driving.Transform, Vector2.Zero, new(60, 60), 220);
+        var fire = Button(driving, PlayerShooting.FireButton, "FIRE", new(-60, 60), 140);
+        Button(driving, "Brake", "BRAKE", new(-220, 60), 120);
+        OnScreenLayout.Button(driving.Transform, "CameraView", Label("VIEW", "CameraView"), Vector2.One, new(-60, -120), 90);
+        driving.AddComponent<ButtonVehicleFire>().buttonFire = fire;
+
+        var getInOut = OnScreenLayout.Button(root, GameController.GetInOutButton, Label("IN / OUT", GameController.GetInOutButton), new(1, 0), new(-60, 380), 130);
+        return new DriveControls(walking, driving, getInOut.SceneObject, fire);
+    }
+
+    private static SceneObject Button(SceneObject set, string control, string caption, Vector2 offset, float diameter) =>
+        OnScreenLayout.Button(set.Transform, control, Label(caption, control), new(1, 0), offset, diameter).SceneObject;
+
+    /// <summary>The caption over the key that presses it too, so a desktop player learns the keys.</summary>
+    private static string Label(string caption, string control) => $"{caption}\n[{ControlBindings.LabelOf(control)}]";
+}
