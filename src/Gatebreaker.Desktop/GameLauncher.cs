@@ -40,9 +40,8 @@ public static class GameLauncher
         var file = OpenLogFile(dataFolder);
         try
         {
-            // Progress and the progress events stay in the player's data folder, across runs.
-            var preferences = new JsonFilePreferenceStore(dataFolder.PreferencesFile);
-            using var host = new GameHost(options.Seed, preferences, new FileAnalyticsService(dataFolder.AnalyticsFile));
+            using var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile);
+            using var host = new GameHost(options.Seed, new JsonFilePreferenceStore(dataFolder.PreferencesFile), analytics);
             GameScenes.RegisterAll(host);
             string scene = options.Scene ?? GameScenes.First;
             if (!host.HasScene(scene))
@@ -52,7 +51,15 @@ public static class GameLauncher
             }
 
             host.Screen.Resize(options.Size.Width, options.Size.Height);
-            return options.Headless ? HeadlessRunner.Run(host, scene, options) : GameWindow.Run(host, scene, options);
+            return options.Headless
+                ? HeadlessRunner.Run(host, scene, options)
+                : GameWindow.Run(host, scene, options, Path.Combine(dataFolder.FolderPath, "screenshots"));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Into the log file too, where a player can find it for a report.
+            Log.Error($"The game stopped on an error: {e}");
+            return Failure;
         }
         finally
         {

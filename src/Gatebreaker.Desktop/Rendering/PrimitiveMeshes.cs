@@ -4,14 +4,12 @@ using Raylib_cs;
 namespace Gatebreaker.Desktop.Rendering;
 
 /// <summary>
-/// The GPU meshes of the primitive shapes, built centred to the engine's unit sizes, and the radius
-/// of a sphere that holds each (for culling).
+/// The GPU meshes of the primitive shapes, built centred to the engine's unit sizes, and the test
+/// of a shape against a view volume by a sphere that holds it.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[ShapeCount];
-
-    public const int ShapeCount = 5;
+    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
 
     public PrimitiveMeshes()
     {
@@ -24,7 +22,16 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public ref readonly Mesh this[PrimitiveShape shape] => ref _meshes[(int)shape];
 
-    public static float BoundingRadius(PrimitiveShape shape) => shape switch
+    /// <summary>Whether any of the renderer's shape may lie inside the view volume.</summary>
+    public static bool Within(MeshRenderer renderer, in Frustum frustum)
+    {
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        float radius = BoundingRadius(renderer.Shape) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return frustum.Intersects(RenderSpace.ToRenderPosition(transform.Position), radius);
+    }
+
+    private static float BoundingRadius(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.Box => 0.8661f,
         PrimitiveShape.Sphere => 0.5f,

@@ -47,7 +47,6 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
     /// <summary>False once a screenshot could not be written.</summary>
     public bool ScreenshotsSucceeded { get; private set; } = true;
 
-
     public void Present(Scene scene, ImmediateUi ui)
     {
         _contents.Gather(scene);
@@ -75,14 +74,14 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
 
         Raylib.BeginDrawing();
         bool post = graphics.PostProcessing;
-        if (!post)
-            Raylib.ClearBackground(Color.Black);
         if (post)
         {
             _post.Prepare(width, height);
             Raylib.BeginTextureMode(_post.SceneTarget);
-            Raylib.ClearBackground(Color.Black);
         }
+
+        // With post-processing the final pass covers the whole screen; only its target needs clearing.
+        Raylib.ClearBackground(Color.Black);
 
         foreach (var camera in _contents.Cameras)
         {
@@ -144,7 +143,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         _batcher.Begin();
         foreach (var renderer in _contents.Meshes)
         {
-            if (camera.Renders(renderer.SceneObject.Layer) && Visible(renderer, frustum))
+            if (camera.Renders(renderer.SceneObject.Layer) && PrimitiveMeshes.Within(renderer, frustum))
                 _batcher.Add(renderer);
         }
 
@@ -178,15 +177,6 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         ViewMatrices.End();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         Rlgl.DisableScissorTest();
-    }
-
-
-    private static bool Visible(MeshRenderer renderer, in Frustum frustum)
-    {
-        var transform = renderer.Transform;
-        var scale = transform.LossyScale;
-        float radius = PrimitiveMeshes.BoundingRadius(renderer.Shape) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return frustum.Intersects(RenderSpace.ToRenderPosition(transform.Position), radius);
     }
 
     /// <summary>The shadowed square sits ahead of the camera, where the player looks.</summary>

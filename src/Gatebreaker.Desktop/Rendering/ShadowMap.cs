@@ -54,12 +54,7 @@ internal sealed class ShadowMap : IDisposable
         batcher.Begin();
         foreach (var renderer in renderers)
         {
-            if (!renderer.CastShadows)
-                continue;
-            var transform = renderer.Transform;
-            var scale = transform.LossyScale;
-            float radius = PrimitiveMeshes.BoundingRadius(renderer.Shape) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (frustum.Intersects(RenderSpace.ToRenderPosition(transform.Position), radius))
+            if (renderer.CastShadows && PrimitiveMeshes.Within(renderer, frustum))
                 batcher.Add(renderer);
         }
 

@@ -21,7 +21,8 @@ internal static class GameWindow
     /// <summary>Long enough for every lazily made buffer, text layout and texture of the first scene.</summary>
     private const int AllocationWarmUpFrames = 120;
 
-    public static int Run(GameHost host, string scene, LaunchOptions options)
+    /// <summary>Runs the game in a window; the library's own screenshot key (F12) saves into <paramref name="captureFolder"/>.</summary>
+    public static int Run(GameHost host, string scene, LaunchOptions options, string captureFolder)
     {
         using (var display = DisplayCheck.Connect(out string reason))
         {
@@ -34,7 +35,7 @@ internal static class GameWindow
             GraphicsLog.Attach();
             // A frame count means a measured run: no waiting for the display's refresh.
             Raylib.SetConfigFlags(options.Frames == null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.Size.Width, options.Size.Height, "Gatebreaker");
+            OpenWindow(options.Size, captureFolder);
         }
 
         if (!Raylib.IsWindowReady())
@@ -102,6 +103,33 @@ internal static class GameWindow
         if (options.Frames != null && measured > 0)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed allocation after warm-up: {allocated} bytes in {measured} frames"));
         return frame;
+    }
+
+    /// <summary>
+    /// The library saves F12 screenshots in the working folder it finds when the window opens;
+    /// open it from the capture folder, so they land with the player's data instead.
+    /// </summary>
+    private static void OpenWindow(WindowSize size, string captureFolder)
+    {
+        string working = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.CreateDirectory(captureFolder);
+            Directory.SetCurrentDirectory(captureFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Screenshots taken with F12 go to {working}: {e.Message}");
+        }
+
+        try
+        {
+            Raylib.InitWindow(size.Width, size.Height, "Gatebreaker");
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
     }
 
     private static void GoFullscreen()

@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Desktop.Ui;
 using Gatebreaker.Engine.Hosting;
@@ -28,10 +29,11 @@ public sealed class UiPainterTests
             using var painter = new UiPainter();
             for (int f = 0; f < 5; f++)
                 Frame(host, painter);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int f = 0; f < 60; f++)
-                Frame(host, painter, measureOnly: true);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = AllocationMeter.Measure(() =>
+            {
+                for (int f = 0; f < 60; f++)
+                    Frame(host, painter, measureOnly: true);
+            });
             var shot = Frame(host, painter, capture: true);
 
             Assert.Equal(0, allocated);

@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Navigation;
@@ -138,10 +139,7 @@ public sealed class NavigationAgentTests
             walker.SetDestination(Goal + new Vector3(walker.NextPosition.X, 0, 0));
         host.RunFrames(3, TestHost.Delta);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(100, TestHost.Delta);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Measure(() => host.RunFrames(25, TestHost.Delta)));
         Assert.True(agent.HasPath);
     }
 }

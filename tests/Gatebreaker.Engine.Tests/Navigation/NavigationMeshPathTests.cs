@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Navigation;
 
@@ -153,14 +154,14 @@ public sealed class NavigationMeshPathTests
         foreach (var to in targets)
             mesh.CalculatePath(from, to, NavigationAreas.All, path);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, AllocationMeter.Measure(() =>
         {
-            mesh.CalculatePath(from, targets[i % targets.Length], NavigationAreas.All, path);
-            mesh.SamplePosition(targets[i % targets.Length], 3, NavigationAreas.All, out _);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                mesh.CalculatePath(from, targets[i % targets.Length], NavigationAreas.All, path);
+                mesh.SamplePosition(targets[i % targets.Length], 3, NavigationAreas.All, out _);
+            }
+        }));
     }
 
     private static void AssertClearOf(NavigationPath path, float minX, float minZ, float maxX, float maxZ)

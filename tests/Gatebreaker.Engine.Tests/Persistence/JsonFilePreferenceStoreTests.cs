@@ -107,16 +107,17 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         store.GetInt("SavePoint");
         store.GetString("PlayerSedan_pos");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        Assert.Equal(0, AllocationMeter.Measure(() =>
         {
-            store.GetInt("SavePoint");
-            store.GetFloat("Volume");
-            store.GetString("PlayerSedan_pos");
-            store.HasKey("Controls");
-            store.Commit();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var frame = 0; frame < 100; frame++)
+            {
+                store.GetInt("SavePoint");
+                store.GetFloat("Volume");
+                store.GetString("PlayerSedan_pos");
+                store.HasKey("Controls");
+                store.Commit();
+            }
+        }));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Physics;
 
@@ -35,30 +36,9 @@ public sealed class QueryAllocationTests
 
         f.Run(20);
         Queries();
-        long allocated = AllocatedBy(Queries);
+        long allocated = AllocationMeter.Measure(Queries);
 
         Assert.Equal(0, allocated);
         Assert.True(total > 0);
-    }
-
-    /// <summary>
-    /// Bytes the action allocates on this thread. A collection started by another test's thread
-    /// charges this thread with the unused rest of its allocation buffer, so a window in which one
-    /// ran is measured again.
-    /// </summary>
-    private static long AllocatedBy(Action action)
-    {
-        long allocated = 0;
-        for (int attempt = 0; attempt < 10; attempt++)
-        {
-            int collections = GC.CollectionCount(0);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            action();
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (GC.CollectionCount(0) == collections)
-                break;
-        }
-
-        return allocated;
     }
 }

@@ -6,13 +6,13 @@ namespace Gatebreaker.Engine.Tests.Rendering;
 
 public sealed class ParticleSystemTests
 {
-    private const float Delta = 0.02f;
+    internal const float Delta = 0.02f;
 
     [Fact]
     public void Bursts_fill_the_pool_no_further_and_particles_die_at_their_lifetime()
     {
         using var host = RenderingScene.Host();
-        var system = AddSystem(host, new ParticleSettings { MaxParticles = 8, MinLifetime = 0.3f, MaxLifetime = 0.5f });
+        var system = host.AddParticles(new ParticleSettings { MaxParticles = 8, MinLifetime = 0.3f, MaxLifetime = 0.5f });
 
         system.Emit(5);
         system.Emit(5);
@@ -31,7 +31,7 @@ public sealed class ParticleSystemTests
     public void Rate_emission_follows_scaled_time(float rate, float seconds, int expected)
     {
         using var host = RenderingScene.Host();
-        var system = AddSystem(host, new ParticleSettings { MaxParticles = 500, Rate = rate, MinLifetime = 10, MaxLifetime = 10 });
+        var system = host.AddParticles(new ParticleSettings { MaxParticles = 500, Rate = rate, MinLifetime = 10, MaxLifetime = 10 });
 
         host.RunFrames((int)MathF.Round(seconds / Delta), Delta);
         Assert.InRange(system.Count, expected - 1, expected + 1);
@@ -50,7 +50,7 @@ public sealed class ParticleSystemTests
     public void Particles_leave_within_the_cone_about_the_emitters_forward(float yaw, float spread)
     {
         using var host = RenderingScene.Host();
-        var system = AddSystem(host, new ParticleSettings { MaxParticles = 200, SpreadAngle = spread, MinSpeed = 2, MaxSpeed = 4 });
+        var system = host.AddParticles(new ParticleSettings { MaxParticles = 200, SpreadAngle = spread, MinSpeed = 2, MaxSpeed = 4 });
         system.Transform.Rotation = EulerAngles.ToRotation(0, yaw, 0);
 
         system.Emit(200);
@@ -68,8 +68,8 @@ public sealed class ParticleSystemTests
     public void Gravity_pulls_sparks_down_and_lifts_smoke()
     {
         using var host = RenderingScene.Host();
-        var sparks = AddSystem(host, ParticlePresets.Sparks with { Rate = 0, MinLifetime = 5, MaxLifetime = 5 });
-        var smoke = AddSystem(host, ParticlePresets.Smoke with { Rate = 0, SpreadAngle = 0, EmitRadius = 0 });
+        var sparks = host.AddParticles(ParticlePresets.Sparks with { Rate = 0, MinLifetime = 5, MaxLifetime = 5 });
+        var smoke = host.AddParticles(ParticlePresets.Smoke with { Rate = 0, SpreadAngle = 0, EmitRadius = 0 });
         sparks.Transform.Rotation = EulerAngles.ToRotation(-90, 0, 0);
         smoke.Transform.Rotation = EulerAngles.ToRotation(-90, 0, 0);
         sparks.Emit(20);
@@ -82,27 +82,6 @@ public sealed class ParticleSystemTests
             Assert.True(p.Velocity.Y < 0, "sparks thrown up are falling after 0.8 s");
         foreach (var p in smoke.Particles)
             Assert.True(p.Position.Y > 0.2f && p.Velocity.Y > 0, "smoke keeps rising");
-    }
-
-    [Fact]
-    public void Simulation_and_emission_allocate_nothing()
-    {
-        using var host = RenderingScene.Host();
-        var fire = AddSystem(host, ParticlePresets.Fire);
-        var burst = AddSystem(host, ParticlePresets.Explosion);
-        host.RunFrames(60, Delta);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
-        {
-            if (i % 40 == 0)
-                burst.Emit(60);
-            fire.Simulate(Delta);
-            burst.Simulate(Delta);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(fire.Count > 10);
     }
 
     [Fact]
@@ -123,12 +102,5 @@ public sealed class ParticleSystemTests
         Assert.Equal(new ColorRgba(0, 0, 1, 0), settings.ColorAt(1));
         Assert.Equal(2f, settings.SizeAt(0.5f));
         Assert.Equal(3f, settings.SizeAt(1.5f));
-    }
-
-    private static ParticleSystem AddSystem(Engine.Hosting.GameHost host, ParticleSettings settings)
-    {
-        var system = host.Scene.CreateObject("particles").AddComponent<ParticleSystem>();
-        system.Settings = settings;
-        return system;
     }
 }

@@ -28,4 +28,11 @@ internal static class RenderingScene
 
         return camera;
     }
+
+    public static ParticleSystem AddParticles(this GameHost host, ParticleSettings settings)
+    {
+        var system = host.Scene.CreateObject("particles").AddComponent<ParticleSystem>();
+        system.Settings = settings;
+        return system;
+    }
 }

@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
@@ -28,9 +29,10 @@ public sealed class ImmediateUiTests
         var host = TestHost.Build(s => crosshair = s.CreateObject("Camera").AddComponent<Crosshair>());
         host.RunFrames(3, TestHost.Delta);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(200, TestHost.Delta);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.Measure(() =>
+        {
+            host.RunFrames(200, TestHost.Delta);
+        });
 
         var commands = host.ImmediateUi.Commands;
         Assert.Equal(0, allocated);

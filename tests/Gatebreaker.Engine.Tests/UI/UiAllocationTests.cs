@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.UI;
 
@@ -38,9 +39,10 @@ public sealed class UiAllocationTests
         }
 
         Frames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.Measure(() =>
+        {
+            Frames(300);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(299 / 400f, slider.Value, 2);

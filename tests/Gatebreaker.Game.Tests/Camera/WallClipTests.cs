@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
@@ -75,9 +76,10 @@ public sealed class WallClipTests
         // The physics world makes a one-off allocation during its first second with these slabs.
         rig.Run(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Run(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.Measure(() =>
+        {
+            rig.Run(120);
+        });
 
         Assert.Equal(0, allocated);
     }

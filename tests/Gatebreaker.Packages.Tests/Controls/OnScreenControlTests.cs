@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Packages.Controls;
@@ -135,9 +136,9 @@ public sealed class OnScreenControlTests
         }
 
         Frames(20);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(200);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Measure(() =>
+        {
+            Frames(200);
+        }));
     }
 }

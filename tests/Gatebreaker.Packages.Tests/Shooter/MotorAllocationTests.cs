@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Packages.Shooter;
 
@@ -27,10 +28,12 @@ public sealed class MotorAllocationTests
         for (int frame = 0; frame < 240; frame++)
             Drive(arena, motors, frame);
         int framesInCover = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 240; frame < 480; frame++)
-            framesInCover += Drive(arena, motors, frame) ? 1 : 0;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.Measure(() =>
+        {
+            framesInCover = 0;
+            for (int frame = 240; frame < 480; frame++)
+                framesInCover += Drive(arena, motors, frame) ? 1 : 0;
+        });
 
         Assert.Equal(0, allocated);
         Assert.All(motors, m => Assert.True(m.Gun!.ShotsFired > 20));

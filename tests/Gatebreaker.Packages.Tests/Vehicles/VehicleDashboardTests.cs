@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gatebreaker.Engine.Input;
@@ -59,10 +60,10 @@ public sealed class VehicleDashboardTests
         }
 
         Drive(50);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Drive(400);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Measure(() =>
+        {
+            Drive(400);
+        }));
         Assert.True(Vector3.Distance(Vector3.Zero, scene.Vehicle.Transform.Position) > 10);
     }
 
