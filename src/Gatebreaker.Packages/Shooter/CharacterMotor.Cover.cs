@@ -83,6 +83,9 @@ public sealed partial class CharacterMotor
 
     private void TryEnterCover(in MotorInput input)
     {
+        // A character whose capsule is a trigger is carried (in a vehicle), not standing anywhere it could take cover.
+        if (_capsule is { IsTrigger: true })
+            return;
         var found = FindCover(input.TakeCover ? CoverSettings.CommandReach : CoverSettings.EnterGap, out var zoneCover);
         if (zoneCover == null)
             _autoCoverBlocked = false;

@@ -39,6 +39,23 @@ public sealed class MotorCoverTests
     }
 
     [Fact]
+    public void A_character_carried_as_in_a_vehicle_takes_no_cover()
+    {
+        CharacterMotor motor = null!;
+        using var arena = Arena.Build(scene =>
+        {
+            Arena.Wall(scene, Vector3.Zero, 0, 4, 2.5f);
+            motor = Arena.Character(scene, new Vector3(0, 0, -0.4f));
+            motor.GetComponent<Engine.Physics.PhysicsBody>()!.IsKinematic = true;
+            motor.GetComponent<Engine.Physics.CapsuleCollider>()!.IsTrigger = true;
+        });
+
+        arena.Step(10, motor.InputTakeCover);
+
+        Assert.False(motor.IsInCover);
+    }
+
+    [Fact]
     public void The_command_takes_a_cover_within_reach_and_one_left_by_command_is_not_taken_again_by_standing_there()
     {
         Cover wall = null!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
@@ -29,6 +30,7 @@ public sealed class RangeCamera : Behaviour
     private readonly Dictionary<int, string> _clipTexts = [];
     private Engine.Rendering.Camera? _camera;
     private PlayerInputController? _input;
+    private string _hint = "";
     private Vector3 _pivot;
     private float _zoom;
     private float _yaw;
@@ -37,6 +39,8 @@ public sealed class RangeCamera : Behaviour
     protected override void OnFirstFrame()
     {
         _camera = GetComponent<Engine.Rendering.Camera>();
+        _hint = $"Range: {Label("Aim")} aim   {Label("Fire")} fire   {Label("Reload")} reload   {Label("Crouch")} crouch   "
+            + $"{Label("Cover")} cover   walk into a wall for cover, keep pushing a low one to climb it";
         if (Target == null)
             return;
         _input = Target.GetComponent<PlayerInputController>();
@@ -80,6 +84,7 @@ public sealed class RangeCamera : Behaviour
         // A dark cross under the light one, so it reads on pale walls and sky alike.
         Cross(ui, x + 1, y + 1, gap, new ColorRgba(0f, 0f, 0f, alpha * 0.6f));
         Cross(ui, x, y, gap, new ColorRgba(1f, 1f, 1f, alpha));
+        ui.DrawText(_hint, new Vector2(15f, 45f), 16f, ColorRgba.White);
         if (Target.Gun is { } gun)
         {
             var text = ClipText(gun);
@@ -96,6 +101,8 @@ public sealed class RangeCamera : Behaviour
         ui.DrawRect(new Rect2(x - 1f, y - gap - 9f, 2f, 9f), color);
         ui.DrawRect(new Rect2(x - 1f, y + gap, 2f, 9f), color);
     }
+
+    private static string Label(string button) => ControlBindings.LabelOf(button);
 
     private static Vector3 PivotOf(CharacterMotor motor) =>
         motor.PivotPosition + Vector3.UnitY * (motor.IsInCover || motor.IsCrouching ? 1.25f : 1.65f);
