@@ -15,5 +15,6 @@ public static class GameScenes
         host.RegisterScene(Showcase, ShowcaseScene.Build);
         host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
         host.RegisterScene(DriveScene.Name, DriveScene.Build);
+        host.RegisterScene(MissionsScene.Name, MissionsScene.Build);
     }
 }

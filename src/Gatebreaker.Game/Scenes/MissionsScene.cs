@@ -1,0 +1,24 @@
+using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Scenes.Missions;
+
+namespace Gatebreaker.Game.Scenes;
+
+/// <summary>
+/// A compact level with the whole mission chain: the gold key and the first gate, the canister and
+/// its two fuels, the carrier's gas tank, the final gate a vehicle breaks, and the finish; three
+/// save points with the groups they switch, the sedan whose pose they keep, and the mission HUD.
+/// </summary>
+public static class MissionsScene
+{
+    public const string Name = "missions";
+
+    public static void Build(Scene scene)
+    {
+        MissionLevel.Build(scene);
+        var (sedan, carrier) = MissionVehicles.Build(scene);
+        var (mission, finish) = MissionChain.Build(scene, carrier.SceneObject);
+        MissionSectors.Build(scene, sedan.SceneObject);
+        MissionHud.Build(scene, mission, finish);
+        MissionPlayer.Build(scene);
+    }
+}

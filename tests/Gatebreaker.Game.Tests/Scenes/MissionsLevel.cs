@@ -1,0 +1,132 @@
+using System.Numerics;
+using Gatebreaker.Engine.Analytics;
+using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Input;
+using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Missions;
+using Gatebreaker.Game.Scenes;
+using Gatebreaker.Game.Scenes.Missions;
+using Gatebreaker.Packages.Vehicles;
+
+namespace Gatebreaker.Game.Tests.Scenes;
+
+/// <summary>
+/// The mission level, headless, from a fresh installation: its progress in a real preference file
+/// in a temporary folder, its analytics in memory, and the player's hands: the controls held and
+/// let go, and putting him down where only his presence counts.
+/// </summary>
+internal sealed class MissionsLevel : IDisposable
+{
+    public const float Delta = 1f / 60f;
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("gatebreaker-missions-level-");
+    private readonly List<Canvas> _canvases = [];
+
+    public MissionsLevel()
+    {
+        PlayerExperience.sectorExperiencePoints = 0;
+        Host = new GameHost(1, new JsonFilePreferenceStore(StorePath), Analytics);
+        GameScenes.RegisterAll(Host);
+        Host.LoadSceneNow(MissionsScene.Name);
+    }
+
+    public GameHost Host { get; }
+
+    public MemoryAnalyticsService Analytics { get; } = new();
+
+    public string StorePath => Path.Combine(_folder.FullName, "preferences.json");
+
+    public Scene Scene => Host.Scene;
+
+    public MissionEvents Mission => Scene.FindFirst<MissionEvents>()!;
+
+    public Transform Player => Scene.FindWithTag(TriggerEntrants.PlayerTag)!.Transform;
+
+    /// <summary>The prompt line, or null while it is hidden.</summary>
+    public string? Prompt => Mission.message.SceneObject.ActiveSelf ? Mission.message.Value : null;
+
+    public int Stored(string key) => Host.Preferences.GetInt(key, -1);
+
+    /// <summary>Presses the desktop's Use key, as the player does at a prompt.</summary>
+    public void Use()
+    {
+        Assert.True(Mission.useButton.ActiveSelf, "Use is offered");
+        Press(MissionHud.UseControl);
+        Assert.False(Mission.useButton.ActiveSelf);
+    }
+
+    /// <summary>Holds a button for one frame and lets it go.</summary>
+    public void Press(string control)
+    {
+        Frames(1, () => Host.Controls.SetButton(control, ControlSource.Script, true));
+        Host.Controls.SetButton(control, ControlSource.Script, false);
+        Frames(2);
+    }
+
+    /// <summary>Full throttle, steering toward the target as a driver looking at it would.</summary>
+    public void Drive(VehicleEnterExit vehicle, Vector3 target)
+    {
+        var to = target - vehicle.Transform.Position;
+        float side = Vector3.Dot(Vector3.Normalize(to with { Y = 0 }), vehicle.Transform.Right);
+        Host.Controls.SetAxis("Vertical", ControlSource.Script, 1);
+        Host.Controls.SetAxis("Horizontal", ControlSource.Script, Math.Clamp(side * 3, -1, 1));
+    }
+
+    /// <summary>Walks ahead, the way the camera looks, until the step is done.</summary>
+    public void WalkUntil(string step, Func<bool> done)
+    {
+        Until(step, done, 12, () => Host.Controls.SetAxis("Vertical", ControlSource.Script, 1));
+        Host.Controls.SetAxis("Vertical", ControlSource.Script, 0);
+        Frames(1);
+    }
+
+    /// <summary>
+    /// Puts the player down in a volume, where his being there is all that counts. He steps out of
+    /// the last one first: leaving one volume and entering another in the same step would report
+    /// the leave last and hide the new prompt, which no walk between separate volumes does.
+    /// </summary>
+    public void Visit(SceneObject volume, string? expected = null)
+    {
+        Visit(volume.Transform.Position with { Y = 0.1f });
+        if (expected != null)
+            Assert.Equal(expected, Prompt);
+    }
+
+    public void Visit(Vector3 feet)
+    {
+        Player.Position = new Vector3(-12, 0.1f, -12);
+        Frames(3);
+        Player.Position = feet;
+        Frames(6);
+    }
+
+    public void Frames(int count, Action? hold = null)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Scene.FindAll(_canvases);
+            foreach (var canvas in _canvases)
+                canvas.Layout(1280, 720);
+            hold?.Invoke();
+            Host.Frame(Delta);
+        }
+    }
+
+    public void Until(string step, Func<bool> done, float seconds, Action hold)
+    {
+        for (float t = 0; !done(); t += Delta)
+        {
+            if (t > seconds)
+                Assert.Fail($"Timed out: {step}. Player at {Player.Position}, prompt {Prompt}.");
+            Frames(1, hold);
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _folder.Delete(recursive: true);
+    }
+}

@@ -1,0 +1,18 @@
+using Gatebreaker.Engine.Diagnostics;
+
+namespace Gatebreaker.Game.Tests.Scenes;
+
+[Collection(AllocationMeasurements.Name)]
+public sealed class MissionsSceneAllocationTests
+{
+    [Fact]
+    public void Standing_at_a_prompt_allocates_nothing_per_frame()
+    {
+        using var level = new MissionsLevel();
+        level.Frames(2);
+        level.Visit(level.Mission.goldKeyTrigger, expected: "Take Gold Key");
+        level.Frames(120);
+
+        Assert.Equal(0, AllocationMeter.Measure(() => level.Frames(60)));
+    }
+}
