@@ -27,9 +27,10 @@ internal sealed record DriveControls(SceneObject Walking, SceneObject Driving, S
 
         var driving = OnScreenLayout.Set(root, "Driving controls", active: false);
         OnScreenLayout.Joystick(driving.Transform, Vector2.Zero, new(60, 60), 220);
-        var fire = Button(driving, PlayerShooting.FireButton, "FIRE", new(-60, 60), 140);
-        Button(driving, "Brake", "BRAKE", new(-220, 60), 120);
-        OnScreenLayout.Button(driving.Transform, "CameraView", Label("VIEW", "CameraView"), Vector2.One, new(-60, -120), 90);
+        // Left of the dashboard, which takes the bottom right corner while driving.
+        var fire = Button(driving, PlayerShooting.FireButton, "FIRE", new(-300, 60), 140);
+        Button(driving, "Brake", "BRAKE", new(-470, 60), 120);
+        OnScreenLayout.Button(driving.Transform, "CameraView", Label("VIEW", "CameraView"), Vector2.One, new(-30, -70), 90);
         driving.AddComponent<ButtonVehicleFire>().buttonFire = fire;
 
         var getInOut = OnScreenLayout.Button(root, GameController.GetInOutButton, Label("IN / OUT", GameController.GetInOutButton), new(1, 0), new(-60, 380), 130);

@@ -15,7 +15,7 @@ internal static class DriveHazards
 {
     public const float BurnTime = 6f;
     public const float BlastRadius = 6f;
-    public const float BlastForce = 450f;
+    public const float BlastForce = 300f;
 
     private static readonly Material PadPaint = new(new ColorRgba(0.75f, 0.12f, 0.08f)) { Name = "blast pad" };
 
