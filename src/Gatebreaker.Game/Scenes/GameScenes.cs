@@ -8,7 +8,7 @@ public static class GameScenes
     public const string Showcase = "showcase";
 
     /// <summary>The scene the game opens with.</summary>
-    public const string First = Showcase;
+    public const string First = MissionsScene.Name;
 
     public static void RegisterAll(GameHost host)
     {

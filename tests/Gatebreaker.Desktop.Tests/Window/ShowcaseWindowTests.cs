@@ -11,7 +11,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     {
         string shot = Path.Combine(_folder, "shots", "showcase.png");
 
-        var run = DesktopProgram.Run(["--frames", "150", "--screenshot", shot, "--data-dir", _folder], _folder);
+        var run = DesktopProgram.Run(["--scene", "showcase", "--frames", "150", "--screenshot", shot, "--data-dir", _folder], _folder);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Average frame rate:", run.Output);

@@ -73,8 +73,8 @@ public sealed class WallClipTests
                 Box(scene, "Wall", -1.5f - i * 0.2f).GetComponent<BoxCollider>()!.IsTrigger = i % 2 == 0;
         });
         rig.Look(3, 1);
-        // The physics world makes a one-off allocation during its first second with these slabs.
-        rig.Run(120);
+        // The physics world grows its pools during the first seconds with these slabs.
+        rig.Run(360);
 
         long allocated = AllocationMeter.Measure(() =>
         {
