@@ -61,45 +61,32 @@ public sealed partial class Scene
     internal void RunDestructionPhase() => FlushDestructions();
 
     /// <summary>Tells the components of the trigger's or the other collider's object that a volume was entered.</summary>
-    public void SendTriggerEntered(SceneObject target, Collider other) => SendTrigger(target, other, entered: true);
+    public void SendTriggerEntered(SceneObject target, Collider other) =>
+        Deliver(target, Hooks.TriggerEntered, other, static (c, o) => c.OnTriggerEntered(o));
 
-    public void SendTriggerLeft(SceneObject target, Collider other) => SendTrigger(target, other, entered: false);
+    public void SendTriggerLeft(SceneObject target, Collider other) =>
+        Deliver(target, Hooks.TriggerLeft, other, static (c, o) => c.OnTriggerLeft(o));
 
     public void SendCollision(SceneObject target, in Collision collision, bool began)
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy)
-            return;
-        var hook = began ? Hooks.CollisionBegan : Hooks.CollisionEnded;
-        var components = target.ComponentList;
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
-        {
-            var component = components[i];
-            if ((component.Hooks & hook) == 0 || !component.IsActiveAndEnabled)
-                continue;
-            if (began)
-                component.OnCollisionBegan(collision);
-            else
-                component.OnCollisionEnded(collision);
-        }
+        if (began)
+            Deliver(target, Hooks.CollisionBegan, collision, static (c, e) => c.OnCollisionBegan(e));
+        else
+            Deliver(target, Hooks.CollisionEnded, collision, static (c, e) => c.OnCollisionEnded(e));
     }
 
-    private static void SendTrigger(SceneObject target, Collider other, bool entered)
+    /// <summary>Calls one hook on the enabled components of an active object that override it.</summary>
+    private static void Deliver<TArgument>(SceneObject target, Hooks hook, TArgument argument, Action<Component, TArgument> call)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy)
             return;
-        var hook = entered ? Hooks.TriggerEntered : Hooks.TriggerLeft;
         var components = target.ComponentList;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var component = components[i];
-            if ((component.Hooks & hook) == 0 || !component.IsActiveAndEnabled)
-                continue;
-            if (entered)
-                component.OnTriggerEntered(other);
-            else
-                component.OnTriggerLeft(other);
+            if ((component.Hooks & hook) != 0 && component.IsActiveAndEnabled)
+                call(component, argument);
         }
     }
 }

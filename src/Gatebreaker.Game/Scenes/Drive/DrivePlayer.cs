@@ -11,11 +11,12 @@ namespace Gatebreaker.Game.Scenes.Drive;
 
 /// <summary>
 /// The player on foot: the shooter character with its input, health and rifle, the vehicle entry
-/// probe under its visible body, and the orbit camera, started at the player's heading.
+/// probe under its visible body, and the orbit camera, started at the player's heading unless a save point will.
 /// </summary>
 internal sealed record DrivePlayer(CharacterMotor Motor, SceneObject Body, ThirdPersonCamera Camera)
 {
-    public static DrivePlayer Build(Scene scene, Vector3 feet, float yaw)
+    // Where a save point restores the player, it gives the camera its start angle instead.
+    public static DrivePlayer Build(Scene scene, Vector3 feet, float yaw, bool startCamera = true)
     {
         var motor = ShooterCharacter.Create(scene, "Player", feet, CharacterLook.Player, GunSettings.Rifle);
         var root = motor.SceneObject;
@@ -32,8 +33,8 @@ internal sealed record DrivePlayer(CharacterMotor Motor, SceneObject Body, Third
         camera.Target = motor;
         camera.Crosshair = OnScreenTextures.Ring;
         camera.CrosshairSize = 0.035f;
-        // No save point places the player here, so the scene starts the camera itself.
-        camera.SetInitAngle(EulerAngles.ToRotation(0, yaw, 0));
+        if (startCamera)
+            camera.SetInitAngle(EulerAngles.ToRotation(0, yaw, 0));
 
         var body = root.GetComponent<CharacterFigure>()!.Parts!.Root.SceneObject;
         var probe = scene.CreateObject("Vehicle probe", body.Transform).AddComponent<EnterExitPlayer>();

@@ -1,11 +1,6 @@
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Camera;
-using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes.Drive;
-using Gatebreaker.Packages.Controls;
-using Gatebreaker.Packages.Shooter;
-using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
 
 namespace Gatebreaker.Game.Scenes.Missions;
 
@@ -21,25 +16,9 @@ internal static class MissionPlayer
 {
     public static void Build(Scene scene)
     {
-        var motor = ShooterCharacter.Create(scene, "Player", MissionLayout.SavePoint0, CharacterLook.Player, GunSettings.Rifle);
-        var root = motor.SceneObject;
-        root.Tag = TriggerEntrants.PlayerTag;
-        root.AddComponent<PlayerInputController>();
-        root.AddComponent<CharacterName>().DisplayName = "You";
-        root.AddComponent<CharacterHealth>();
-
-        var view = scene.CreateObject("Orbit camera");
-        view.Tag = RenderCamera.MainCameraTag;
-        view.AddComponent<RenderCamera>().Far = 600;
-        var camera = view.AddComponent<ThirdPersonCamera>();
-        camera.Target = motor;
-        camera.Crosshair = OnScreenTextures.Ring;
-        camera.CrosshairSize = 0.035f;
-
-        var body = root.GetComponent<CharacterFigure>()!.Parts!.Root.SceneObject;
-        var probe = scene.CreateObject("Vehicle probe", body.Transform).AddComponent<EnterExitPlayer>();
-        probe.playerType = PlayerType.TPS;
-        probe.TPSCamera = view;
+        var player = DrivePlayer.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
+        var root = player.Motor.SceneObject;
+        var body = player.Body;
 
         var controls = DriveControls.Build(scene);
         var controllerObject = scene.CreateObject("Game controller");
