@@ -48,6 +48,7 @@ public static class DriveScene
         controller.rootOfPlayer = player.Motor.SceneObject;
         controller.meshOfPlayer = player.Body;
 
+        controllerObject.AddComponent<MouseCapture>();
         var desk = controllerObject.AddComponent<DriveDesk>();
         desk.carrier = missionCarrier;
         desk.health = player.Motor.GetComponent<CharacterHealth>()!;

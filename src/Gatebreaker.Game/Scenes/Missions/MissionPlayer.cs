@@ -29,5 +29,6 @@ internal static class MissionPlayer
         controller.rootOfPlayer = root;
         controller.meshOfPlayer = body;
         controllerObject.AddComponent<DriverSeat>().controller = controller;
+        controllerObject.AddComponent<MouseCapture>();
     }
 }
