@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Player;
 
 namespace Gatebreaker.Game.Missions;
@@ -47,7 +48,7 @@ public sealed class EnableObjects : Component
     {
         foreach (var item in obj)
             item.SetActive(true);
-        Scene.FindFirst<INextSectorPointer>()?.SetNextSector();
+        Scene.FindFirst<IMiniMap>()?.SetNextSector();
         triggered = true;
     }
 }

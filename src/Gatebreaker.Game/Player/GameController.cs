@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Game.Hud;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;

@@ -5,6 +5,8 @@ using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 
+using Gatebreaker.Game.Tests.Hud;
+
 namespace Gatebreaker.Game.Tests.Missions;
 
 public sealed class WorldTriggerTests
@@ -18,10 +20,10 @@ public sealed class WorldTriggerTests
     {
         EnableObjects group = null!;
         SceneObject member = null!;
-        SectorPointer pointer = null!;
+        TestMiniMap pointer = null!;
         using var rig = new MissionRig(r =>
         {
-            pointer = r.Create("Minimap", Vector3.Zero).AddComponent<SectorPointer>();
+            pointer = r.Create("Minimap", Vector3.Zero).AddComponent<TestMiniMap>();
             var point = r.Create("Save point", new Vector3(0, 0, 100));
             point.AddComponent<SavePont>().id = id;
             (group, member) = Group(r, point);
@@ -35,7 +37,7 @@ public sealed class WorldTriggerTests
 
         Assert.Equal(enabled, member.ActiveSelf);
         Assert.Equal(enabled, group.triggered);
-        Assert.Equal(enabled ? 1 : 0, pointer.Moves);
+        Assert.Equal(enabled ? 1 : 0, pointer.SectorMoves);
     }
 
     [Fact]
@@ -187,14 +189,6 @@ public sealed class WorldTriggerTests
         Assert.True(endScreen.ActiveSelf);
         Assert.Equal(completed is null ? [] : [completed], rig.Analytics.Names);
         Assert.Equal(1, ads.Shown);
-    }
-
-    /// <summary>Where the minimap will stand: it counts how often its pointer is moved on.</summary>
-    private sealed class SectorPointer : Component, INextSectorPointer
-    {
-        public int Moves { get; private set; }
-
-        public void SetNextSector() => Moves++;
     }
 
     /// <summary>Where the ad manager will stand: it counts the interstitials asked for.</summary>

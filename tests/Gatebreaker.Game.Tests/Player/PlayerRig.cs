@@ -13,6 +13,8 @@ using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
 using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
 
+using Gatebreaker.Game.Tests.Hud;
+
 namespace Gatebreaker.Game.Tests.Player;
 
 /// <summary>
