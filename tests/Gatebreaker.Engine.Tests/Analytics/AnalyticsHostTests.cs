@@ -6,7 +6,6 @@ using Gatebreaker.Engine.Tests.Persistence;
 
 namespace Gatebreaker.Engine.Tests.Analytics;
 
-[Collection(AllocationMeasurements.Name)]
 public sealed class AnalyticsHostTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -3,7 +3,6 @@ using Gatebreaker.Engine.Rendering;
 
 namespace Gatebreaker.Engine.Tests.Rendering;
 
-[Collection(AllocationMeasurements.Name)]
 public sealed class ParticleAllocationTests
 {
     [Fact]

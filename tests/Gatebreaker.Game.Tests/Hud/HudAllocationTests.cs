@@ -2,7 +2,6 @@ using Gatebreaker.Engine.Diagnostics;
 
 namespace Gatebreaker.Game.Tests.Hud;
 
-[Collection(AllocationMeasurements.Name)]
 public sealed class HudAllocationTests
 {
     [Fact]

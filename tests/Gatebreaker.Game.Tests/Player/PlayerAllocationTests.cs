@@ -2,7 +2,6 @@ using Gatebreaker.Game.Player;
 
 namespace Gatebreaker.Game.Tests.Player;
 
-[Collection(AllocationMeasurements.Name)]
 public sealed class PlayerAllocationTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Gatebreaker.Engine.Diagnostics;
 
 namespace Gatebreaker.Game.Tests.Scenes;
 
-[Collection(AllocationMeasurements.Name)]
 public sealed class MissionsSceneAllocationTests
 {
     [Fact]
