@@ -9,6 +9,7 @@ using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Scenes.Missions;
+using Gatebreaker.Packages.Controls;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Tests.Scenes;
@@ -142,6 +143,29 @@ public sealed class MissionsPlaythroughTests : IDisposable
         Assert.False(Scene.FindByName("Mission complete")!.ActiveSelf);
         Assert.Equal(MissionLayout.SavePoint0.Z, Player.Position.Z, 1);
         Assert.False(Mission.getGoldKey);
+    }
+
+    /// <summary>
+    /// On the keys the corners stay clear, while the prompts that name a key (Use, get in) still
+    /// show; the first finger on the screen brings the stick and buttons.
+    /// </summary>
+    [Fact]
+    public void The_on_screen_controls_wait_for_a_finger_while_the_key_prompts_show()
+    {
+        var controls = Scene.FindByName("On-screen controls")!.GetComponent<OnScreenControlsDisplay>()!;
+        _level.WalkUntil("the gold key's prompt shows", () => _level.Prompt == "Take Gold Key");
+        Assert.False(controls.IsShown);
+        Assert.True(Mission.useButton.ActiveInHierarchy);
+
+        var sedan = Scene.FindByName("Sedan")!.Transform;
+        _level.Visit(sedan.Position with { Y = 0.1f, Z = sedan.Position.Z - 3 });
+        Assert.True(GameController.Instance!.buttonGetInOutCar.ActiveInHierarchy);
+        Assert.True(GameController.Instance.buttonGetInOutCar.GetComponentInParent<Canvas>()!.Enabled);
+        Assert.False(controls.IsShown);
+
+        _level.Frames(2, () => _level.Host.Controls.Pointer.Press(1, new(640, 360)));
+        Assert.True(controls.IsShown);
+        Assert.True(GameController.Instance.tpsControls.ActiveInHierarchy);
     }
 
     private bool MissionSoundPlays()
