@@ -5,11 +5,13 @@ using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Scenes.Missions;
 using Gatebreaker.Packages.Controls;
+using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Tests.Scenes;
@@ -166,6 +168,30 @@ public sealed class MissionsPlaythroughTests : IDisposable
         _level.Frames(2, () => _level.Host.Controls.Pointer.Press(1, new(640, 360)));
         Assert.True(controls.IsShown);
         Assert.True(GameController.Instance.tpsControls.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_status_boxes_show_the_players_health_and_his_clip_while_he_is_on_foot()
+    {
+        var status = Scene.FindFirst<PlayerStatus>()!;
+        var motor = Player.SceneObject.GetComponent<CharacterMotor>()!;
+        _level.Frames(2);
+        Assert.Equal(("30", 1f), (status.clip.Value, status.healthBar.FillAmount));
+
+        Player.SceneObject.GetComponent<CharacterHealth>()!.Deal(40);
+        motor.Gun!.BulletsInClip = 17;
+        _level.Frames(1);
+        Assert.Equal(0.6f, status.healthBar.FillAmount, 2);
+        Assert.Equal("17", status.clip.Value);
+
+        var sedan = Scene.FindByName("Sedan")!.Transform;
+        _level.Visit(sedan.Position with { Y = 0.1f, Z = sedan.Position.Z - 3 });
+        _level.Press(GameController.GetInOutButton);
+        Assert.True(GameController.Instance!.isPlayerIn);
+        Assert.False(status.ammo.ActiveSelf);
+        Assert.True(status.healthBar.SceneObject.ActiveInHierarchy);
+        _level.Press(GameController.GetInOutButton);
+        Assert.True(status.ammo.ActiveSelf);
     }
 
     private bool MissionSoundPlays()
