@@ -13,12 +13,13 @@ namespace Gatebreaker.Game.Scenes;
 /// </summary>
 internal static class ControlsSizeToggle
 {
-    public static void Build(Scene scene, OnScreenControlsDisplay display)
+    /// <summary>The button at <paramref name="offset"/> reference pixels from the top right corner.</summary>
+    public static void Build(Scene scene, OnScreenControlsDisplay display, Vector2 offset)
     {
         var canvas = scene.CreateObject("Controls size");
         canvas.AddComponent<Canvas>().SortOrder = 11;
         var buttonObject = scene.CreateObject("Size button", canvas.Transform);
-        buttonObject.AddComponent<UiRect>().Place(Vector2.One, Vector2.One, Vector2.One, new(190, 34), new(-12, -12));
+        buttonObject.AddComponent<UiRect>().Place(Vector2.One, Vector2.One, Vector2.One, new(190, 34), offset);
         buttonObject.AddComponent<Image>().Color = new ColorRgba(0.1f, 0.12f, 0.16f, 0.6f);
         var button = buttonObject.AddComponent<Button>();
         var labelObject = scene.CreateObject("Label", buttonObject.Transform);

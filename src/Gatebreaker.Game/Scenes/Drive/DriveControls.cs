@@ -40,7 +40,8 @@ internal sealed record DriveControls(SceneObject Walking, SceneObject Driving, S
         var prompt = OnScreenLayout.Canvas(scene, "Vehicle prompt");
         prompt.Size = OnScreenControlsSize.Normal;
         var getInOut = OnScreenLayout.Button(prompt.Transform, GameController.GetInOutButton, Label("IN / OUT", GameController.GetInOutButton), new(1, 0), new(-60, 380), 130);
-        ControlsSizeToggle.Build(scene, display);
+        // Below the drive scene's line of keys, which runs along the top.
+        ControlsSizeToggle.Build(scene, display, new(-12, -60));
         return new DriveControls(walking, driving, getInOut.SceneObject, fire);
     }
 
