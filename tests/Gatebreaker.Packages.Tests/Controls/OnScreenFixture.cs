@@ -14,12 +14,15 @@ internal sealed class OnScreenFixture
 {
     public const float Delta = 0.02f;
 
-    public OnScreenFixture()
+    /// <param name="size">Normal unless told: most cases press the controls with the mouse.</param>
+    public OnScreenFixture(OnScreenControlsSize size = OnScreenControlsSize.Normal)
     {
+        Size = size;
         Host = new GameHost(seed: 1);
         Host.RegisterScene("controls", scene =>
         {
             Display = OnScreenLayout.Canvas(scene);
+            Display.Size = Size;
             Walking = OnScreenLayout.Set(Display.Transform, "Walking", active: false);
             WalkStick = OnScreenLayout.Joystick(Walking.Transform, new(0, 0), new(40, 40), 200);
             Keypad = OnScreenLayout.Keypad(Walking.Transform, new(1, 0), new(-40, 40), 240);
@@ -27,11 +30,13 @@ internal sealed class OnScreenFixture
             DriveStick = OnScreenLayout.Joystick(Driving.Transform, new(0, 0), new(40, 40), 200);
             Brake = OnScreenLayout.Button(Driving.Transform, "Brake", "BRAKE", new(1, 0), new(-40, 40), 120);
         });
-        Host.LoadSceneNow("controls");
-        Layout();
+        Load();
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The size every load of the scene starts its controls at.</summary>
+    public OnScreenControlsSize Size { get; }
 
     public Engine.Input.Controls Controls => Host.Controls;
 
@@ -48,6 +53,12 @@ internal sealed class OnScreenFixture
     public OnScreenJoystick DriveStick { get; private set; } = null!;
 
     public OnScreenButton Brake { get; private set; } = null!;
+
+    public void Load()
+    {
+        Host.LoadSceneNow("controls");
+        Layout();
+    }
 
     public void Layout(int width = 1280, int height = 720) => Display.GetComponent<Canvas>()!.Layout(width, height);
 
