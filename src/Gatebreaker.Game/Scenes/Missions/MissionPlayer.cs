@@ -19,6 +19,8 @@ internal static class MissionPlayer
         var player = DrivePlayer.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
         var root = player.Motor.SceneObject;
         var body = player.Body;
+        // No soldier lists the characters in this level, and without that list auto-aim aims at nothing.
+        player.Camera.autoCross = false;
 
         var controls = DriveControls.Build(scene);
         var controllerObject = scene.CreateObject("Game controller");
