@@ -77,4 +77,21 @@ public sealed class DriveSceneTests
         play.Until("the player shoots a dummy", () => standing.isDead, 4);
         Assert.Equal(runDown + 1, PlayerExperience.sectorExperiencePoints);
     }
+
+    [Fact]
+    public void Auto_aim_finds_the_dummies_while_the_player_looks_past_them()
+    {
+        var play = new DrivePlay();
+        var dummies = play.Scene.FindAll<CharacterHealth>().Where(h => h.CompareTag(CharacterHealth.EnemyTag)).ToList();
+        var sedan = play.Vehicle("Sedan");
+        var nearest = dummies.OrderBy(d => d.Transform.Position.Z).First();
+
+        // Beside the sedan, a few strides short of the nearest dummy, looking 15 degrees to its left.
+        play.WalkTo(sedan.ExitPoint!.Position + new Vector3(0, 0, 4), "the player walks past the sedan's door");
+        var aim = nearest.Transform.Position - play.Player.Transform.Position;
+        play.LookTo((MathF.Atan2(aim.X, aim.Z) * 180 / MathF.PI) - 15);
+        play.Hold("Fire", true);
+        play.Until("the player shoots two dummies", () => dummies.Count(d => d.isDead) >= 2, 8);
+        play.Hold("Fire", false);
+    }
 }
