@@ -64,7 +64,7 @@ public sealed class EnemyDisplayManager : Behaviour
     }
 
     private RenderCamera? MainCamera =>
-        _mainCamera is { IsActiveAndEnabled: true } ? _mainCamera : _mainCamera = RenderCamera.Main(Scene);
+        _mainCamera is { IsActiveAndEnabled: true } && _mainCamera.CompareTag(RenderCamera.MainCameraTag) ? _mainCamera : _mainCamera = RenderCamera.Main(Scene);
 
     private void ShowBars(ReadOnlySpan<CharacterEntry> entries, RenderCamera lens, float width, float height)
     {

@@ -60,9 +60,9 @@ public sealed partial class ThirdPersonCamera : Behaviour
 
     private bool HasTarget => Component.Exists(Target);
 
-    /// <summary>The scene's main camera, this one as a rule; looked for again only once the last one is gone or off.</summary>
+    /// <summary>The scene's main camera, this one as a rule; looked for again only once the last one is off or has passed the tag on.</summary>
     private RenderCamera? MainCamera =>
-        _mainCamera is { IsActiveAndEnabled: true } ? _mainCamera : _mainCamera = RenderCamera.Main(Scene);
+        _mainCamera is { IsActiveAndEnabled: true } && _mainCamera.CompareTag(RenderCamera.MainCameraTag) ? _mainCamera : _mainCamera = RenderCamera.Main(Scene);
 
     /// <summary>Gives the camera its start angle; only the first call counts.</summary>
     public void SetInitAngle(Quaternion initAngle)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Input;
+using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 
@@ -93,5 +94,16 @@ public sealed class DriveSceneTests
         play.Hold("Fire", true);
         play.Until("the player shoots two dummies", () => dummies.Count(d => d.isDead) >= 2, 8);
         play.Hold("Fire", false);
+    }
+
+    [Fact]
+    public void The_dummies_in_view_show_health_bars_and_the_player_his_own()
+    {
+        var play = new DrivePlay();
+
+        var bars = play.Scene.FindAll<HealthBar>().Where(b => b.IsActiveAndEnabled).ToList();
+
+        Assert.Contains(bars, b => b.Target == play.Player.SceneObject);
+        Assert.True(bars.Count(b => b.Target != null && b.Target.CompareTag(CharacterHealth.EnemyTag)) >= 3, "the dummies ahead have bars");
     }
 }
