@@ -121,14 +121,13 @@ public sealed partial class ThirdPersonCamera
             if (entry.Object == own || !IsOnScreen(lens!, entry.Object.Transform.Position))
                 continue;
             var enemy = entry.Object.Transform.Position;
-            if (!CheckWall(enemy))
-                continue;
             float dx = enemy.X - position.X, dz = enemy.Z - position.Z;
             float h = MathF.Sqrt(dx * dx + dz * dz);
             if (!(h > 0 && h < AutoAimDistance))
                 continue;
             float c = Vector3.Dot(view, new Vector3(dx / h, 0, dz / h));
-            if (c > cone && c > best)
+            // PERF: the line-of-fire ray last, for the few that pass the cheap tests; the choice is the same.
+            if (c > cone && c > best && CheckWall(enemy))
             {
                 best = c;
                 float height = entry.Motor?.CurrentHeight ?? 0;
