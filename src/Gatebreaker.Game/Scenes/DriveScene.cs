@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Scenes.Drive;
 using Gatebreaker.Game.Scenes.Sandbox;
 using Gatebreaker.Packages.Vehicles;
@@ -38,6 +39,7 @@ public static class DriveScene
         DriveHazards.Build(scene, origin + new Vector3(-7, 0, 4), origin + new Vector3(9, 0, -15), origin + new Vector3(13, 0, -7));
 
         var player = DrivePlayer.Build(scene, origin + SandboxDrivingArea.Start, 0);
+        HealthBars.Build(scene, player.Motor.SceneObject);
         var controls = DriveControls.Build(scene);
         var controllerObject = scene.CreateObject("Game controller");
         controllerObject.Transform.Position = ParkingSpot;

@@ -54,6 +54,7 @@ internal static class DriveYard
         var agent = root.AddComponent<NavigationAgent>();
         agent.UpdatePosition = false;
         agent.UpdateRotation = false;
+        root.AddComponent<DummyLookout>();
     }
 
     private static void HeldCrate(Scene scene, Vector3 centre)

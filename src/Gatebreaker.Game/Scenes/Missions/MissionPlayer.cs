@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Scenes.Drive;
 
 namespace Gatebreaker.Game.Scenes.Missions;
@@ -19,6 +20,9 @@ internal static class MissionPlayer
         var player = DrivePlayer.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
         var root = player.Motor.SceneObject;
         var body = player.Body;
+        // No soldier lists the characters in this level, and without that list auto-aim aims at nothing.
+        player.Camera.autoCross = false;
+        HealthBars.Build(scene, root);
 
         var controls = DriveControls.Build(scene);
         var controllerObject = scene.CreateObject("Game controller");
