@@ -55,7 +55,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!_warned)
-                Log.Warning($"Could not write analytics events to {FilePath}: {e.Message}. Dropping them.");
+                Log.Warning($"Could not write analytics events to {FilePath} (dropping them): {e.Message}");
             _warned = true;
         }
         finally

@@ -26,13 +26,9 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(_root.File("env"), Resolve("  ", _root.File("env"), _root.File("xdg")).FolderPath);
     }
 
-    [Fact]
+    [LinuxFact]
     public void On_linux_the_folder_follows_xdg_data_home_and_defaults_under_home()
     {
-        // Elsewhere the platform's own folder is used and there is nothing of ours to check.
-        if (!OperatingSystem.IsLinux())
-            return;
-
         Assert.Equal(Path.Combine(_root.File("xdg"), "gatebreaker"), Resolve(null, "", _root.File("xdg")).FolderPath);
         var underHome = Path.Combine(_root.File("home"), ".local", "share", "gatebreaker");
         Assert.Equal(underHome, Resolve(null, null, null).FolderPath);
