@@ -18,7 +18,7 @@ public static class GameLauncher
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var commandLine = new GameCommandLine();
+        var commandLine = new GameCommandLine([.. GameScenes.Names]);
         commandLine.Root.SetAction(result => Start(commandLine.Read(result), output, error));
         var parsed = commandLine.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -44,12 +44,6 @@ public static class GameLauncher
             using var host = new GameHost(options.Seed, new JsonFilePreferenceStore(dataFolder.PreferencesFile), analytics);
             GameScenes.RegisterAll(host);
             string scene = options.Scene ?? GameScenes.First;
-            if (!host.HasScene(scene))
-            {
-                error.WriteLine($"gatebreaker: there is no scene named '{scene}'; the scenes are {string.Join(", ", host.SceneNames.Order())}.");
-                return UsageError;
-            }
-
             host.Screen.Resize(options.Size.Width, options.Size.Height);
             return options.Headless
                 ? HeadlessRunner.Run(host, scene, options)

@@ -98,8 +98,8 @@ internal static class GameWindow
                 break;
         }
 
-        if (options.Frames != null && meter.MeasuredFrames > 0)
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Average frame rate: {meter.AverageFps:F1} fps over {meter.MeasuredFrames} frames at {host.Screen.Width}x{host.Screen.Height}"));
+        if (options.Frames != null)
+            Log.Info(meter.Summary(host));
         if (options.Frames != null && measured > 0)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed allocation after warm-up: {allocated} bytes in {measured} frames"));
         return frame;
