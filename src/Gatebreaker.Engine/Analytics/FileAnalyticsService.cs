@@ -28,6 +28,16 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>
+    /// Whether the player has been told writes fail here; set at creation when the caller has said
+    /// so already, so the first failure adds no warning of its own.
+    /// </summary>
+    public bool WriteFailureReported
+    {
+        get => _warned;
+        init => _warned = value;
+    }
+
     public void CustomEvent(string name)
     {
         // Each line is a JSON document of its own, and the writer refuses a second root value unless reset.

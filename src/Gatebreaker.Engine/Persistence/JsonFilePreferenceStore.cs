@@ -33,6 +33,16 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     /// <summary>The last good copy; after a successful commit it matches <see cref="FilePath"/>.</summary>
     public string BackupPath { get; }
 
+    /// <summary>
+    /// Whether the last write failed. Set at creation when the caller has told the player already
+    /// that nothing can be saved here, so the first failure adds no warning of its own.
+    /// </summary>
+    public bool WriteFailing
+    {
+        get => _writeFailing;
+        init => _writeFailing = value;
+    }
+
     private protected override bool Persist()
     {
         var bytes = PreferenceFileFormat.Write(Values);
@@ -47,7 +57,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         {
             // One line per run of failures: the host commits every frame while the disk stays full.
             if (!_writeFailing)
-                Log.Warning($"Could not save preferences to {FilePath}: {e.Message}. Keeping them in memory and retrying.");
+                Log.Warning($"Could not save preferences to {FilePath} (keeping them in memory and retrying): {e.Message}");
             _writeFailing = true;
             return false;
         }
@@ -83,7 +93,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         foreach (var temp in (string[])[FilePath + TempSuffix, BackupPath + TempSuffix])
         {
             if (TryDelete(temp) is { } problem)
-                Log.Warning($"Could not remove the unfinished file {temp}: {problem}");
+                Log.Warning($"Could not remove {temp}, left by a save that did not finish: {problem}");
         }
 
         var values = TryRead(FilePath, out var mainDamaged);
@@ -154,6 +164,11 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         try
         {
             File.Delete(file);
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // No folder, no file.
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,11 +1,11 @@
 namespace Gatebreaker.Desktop.Tests.Window;
 
-/// <summary>A test of how the game meets the X server: skipped where there is none to meet.</summary>
+/// <summary>A test of what the game does on Linux alone (the X server, /proc): skipped elsewhere.</summary>
 internal sealed class LinuxFactAttribute : FactAttribute
 {
     public LinuxFactAttribute()
     {
         if (!OperatingSystem.IsLinux())
-            Skip = "The game looks for an X server only on Linux.";
+            Skip = "This checks what the game does on Linux alone.";
     }
 }
