@@ -50,6 +50,12 @@ internal static class GameWindow
             Raylib.SetTargetFPS(options.Frames == null ? 60 : 0);
             if (options.Fullscreen)
                 GoFullscreen();
+            if (RenderSizeCheck.Refusal(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is { } refusal)
+            {
+                Log.Error(refusal);
+                return GameLauncher.Failure;
+            }
+
             using var renderer = new SceneRenderer(host);
             using var painter = new UiPainter();
             renderer.Overlay = painter.Draw;
