@@ -12,7 +12,8 @@ namespace Gatebreaker.Engine.Persistence;
 /// to disk and renamed over the old one, so at every instant both names hold a complete file and
 /// after the commit both hold the new contents: losing either file loses nothing committed.
 /// A bad disk or a bad file never makes it throw. A damaged file is moved aside as
-/// "name.corrupt-&lt;UTC time&gt;" for inspection and the copy is loaded instead; a failed write
+/// "name.corrupt-&lt;UTC time&gt;" for inspection and the copy is loaded instead, or, when only
+/// some entries are bad, the rest of it with the copy's values for those entries; a failed write
 /// leaves the values in memory and dirty, so the next commit tries again.
 /// </remarks>
 public sealed class JsonFilePreferenceStore : PreferenceStore
@@ -96,14 +97,21 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
                 Log.Warning($"Could not remove {temp}, left by a save that did not finish: {problem}");
         }
 
-        var values = TryRead(FilePath, out var mainDamaged);
+        var values = TryRead(FilePath, out var mainDamaged, out var dropped);
         if (values != null)
         {
+            if (dropped != null)
+            {
+                TakeFromBackup(values, dropped);
+                // A clean file replaces the one set aside at the next commit.
+                MarkDirty();
+            }
+
             Restore(values);
             return;
         }
 
-        values = TryRead(BackupPath, out _);
+        values = TryRead(BackupPath, out _, out _);
         if (values != null)
         {
             Restore(values);
@@ -119,14 +127,50 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         }
     }
 
-    /// <summary>The file's values; null when it is missing or damaged, and a damaged one is moved aside.</summary>
-    private static Dictionary<string, PreferenceValue>? TryRead(string file, out bool damaged)
+    /// <summary>The last good copy's values for the entries the main file lost, where it has them.</summary>
+    private void TakeFromBackup(Dictionary<string, PreferenceValue> values, List<string> dropped)
+    {
+        var backup = TryRead(BackupPath, out _, out _);
+        if (backup == null)
+            return;
+        foreach (var key in dropped)
+        {
+            if (backup.TryGetValue(key, out var value))
+            {
+                values[key] = value;
+                Log.Warning($"Took \"{key}\" from the last good copy {BackupPath}.");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The file's well-formed values; null when it is missing or nothing in it can be trusted. A file
+    /// with any fault is moved aside and each fault logged; then <paramref name="dropped"/> lists the
+    /// keys it lost, else it is null.
+    /// </summary>
+    private static Dictionary<string, PreferenceValue>? TryRead(string file, out bool damaged, out List<string>? dropped)
     {
         damaged = false;
+        dropped = null;
         string problem;
         try
         {
-            return File.Exists(file) ? PreferenceFileFormat.Read(File.ReadAllBytes(file)) : null;
+            if (!File.Exists(file))
+                return null;
+            var problems = new List<PreferenceFileFormat.Problem>();
+            var values = PreferenceFileFormat.Read(File.ReadAllBytes(file), problems);
+            if (problems.Count == 0)
+                return values;
+            dropped = [];
+            foreach (var (key, text) in problems)
+            {
+                Log.Warning($"Preference file {file}: {text}.");
+                if (key != null)
+                    dropped.Add(key);
+            }
+
+            Log.Warning($"Preference file {file} has damaged parts and the rest was loaded; {MoveAside(file)}");
+            return values;
         }
         catch (JsonException e)
         {
@@ -136,6 +180,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         {
             problem = e.Message;
         }
+
         damaged = true;
         Log.Warning($"Preference file {file} is damaged ({problem}); {MoveAside(file)}");
         return null;
