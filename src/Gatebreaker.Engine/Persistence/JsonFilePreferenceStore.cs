@@ -9,7 +9,8 @@ namespace Gatebreaker.Engine.Persistence;
 /// </summary>
 /// <remarks>
 /// A commit writes the file and then its ".bak" copy, each through a temporary file that is flushed
-/// to disk and renamed over the old one, so at every instant both names hold a complete file and
+/// to disk and renamed over the old one, the rename itself synced to disk with the folder (on
+/// Linux), so at every instant both names hold a complete file and
 /// after the commit both hold the new contents: losing either file loses nothing committed.
 /// A bad disk or a bad file never makes it throw. A damaged file is moved aside as
 /// "name.corrupt-&lt;UTC time&gt;" for inspection and the copy is loaded instead, or, when only
@@ -79,6 +80,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, target, overwrite: true);
+            FolderSync.Sync(Path.GetDirectoryName(target)!);
         }
         catch
         {
