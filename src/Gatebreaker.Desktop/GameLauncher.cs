@@ -75,7 +75,7 @@ public static class GameLauncher
             host.Screen.Resize(options.Size.Width, options.Size.Height);
             return options.Headless
                 ? HeadlessRunner.Run(host, scene, options)
-                : GameWindow.Run(host, scene, options, Path.Combine(dataFolder.FolderPath, "screenshots"));
+                : GameWindow.Run(host, scene, options, saving ? Path.Combine(dataFolder.FolderPath, "screenshots") : null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
