@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Scenes;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -10,11 +11,20 @@ public static class GameScenes
     /// <summary>The scene the game opens with.</summary>
     public const string First = MissionsScene.Name;
 
+    private static readonly (string Name, Action<Scene> Build)[] Scenes =
+    [
+        (MissionsScene.Name, MissionsScene.Build),
+        (DriveScene.Name, DriveScene.Build),
+        (SandboxScene.Name, SandboxScene.Build),
+        (Showcase, ShowcaseScene.Build),
+    ];
+
+    /// <summary>The scenes' names, the game's own first.</summary>
+    public static IEnumerable<string> Names => Scenes.Select(scene => scene.Name);
+
     public static void RegisterAll(GameHost host)
     {
-        host.RegisterScene(Showcase, ShowcaseScene.Build);
-        host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
-        host.RegisterScene(DriveScene.Name, DriveScene.Build);
-        host.RegisterScene(MissionsScene.Name, MissionsScene.Build);
+        foreach (var (name, build) in Scenes)
+            host.RegisterScene(name, build);
     }
 }

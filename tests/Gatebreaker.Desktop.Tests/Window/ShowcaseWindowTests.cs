@@ -37,12 +37,9 @@ public sealed class ShowcaseWindowTests : IDisposable
         }
     }
 
-    [Fact]
+    [LinuxFact]
     public void Without_a_display_the_game_says_so_and_exits_with_1_instead_of_crashing()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-
         var run = DesktopProgram.Run(["--frames", "5", "--data-dir", _folder], _folder, withDisplay: false, timeout: TimeSpan.FromMinutes(1));
 
         Assert.True(run.ExitCode == 1, run.ToString());

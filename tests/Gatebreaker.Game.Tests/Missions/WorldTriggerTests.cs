@@ -26,6 +26,8 @@ public sealed class WorldTriggerTests
             pointer = r.Create("Minimap", Vector3.Zero).AddComponent<TestMiniMap>();
             var point = r.Create("Save point", new Vector3(0, 0, 100));
             point.AddComponent<SavePont>().id = id;
+            // The level goes on past the stored save point.
+            r.Create("Last save point", new Vector3(0, 0, 900)).AddComponent<SavePont>().id = 7;
             (group, member) = Group(r, point);
             group.enableByCar = true;
             group.savePoint = false;
