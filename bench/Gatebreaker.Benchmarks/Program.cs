@@ -4,6 +4,7 @@ using Gatebreaker.Benchmarks;
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
+    ["hud"] = [HudFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
     ["vehicles"] = [VehicleFigures.Run],
 };
