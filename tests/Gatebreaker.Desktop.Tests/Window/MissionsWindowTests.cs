@@ -10,11 +10,12 @@ public sealed class MissionsWindowTests : IDisposable
     [DisplayFact]
     public void The_mission_level_shows_the_minimap_in_the_top_right_corner_and_the_sector_s_announcement_at_the_top()
     {
-        // Restarted at the second save point, the player stands in its sector's announcement.
+        // Restarted at the second save point, the player stands in its sector's announcement; its
+        // two texts are up for twelve seconds of game time, which sixty frames stay well inside.
         File.WriteAllText(Path.Combine(_folder, "preferences.json"), """{ "version": 1, "values": { "SavePoint": { "int": 1 } } }""");
         string shot = Path.Combine(_folder, "missions.png");
 
-        var run = DesktopProgram.Run(["--scene", "missions", "--frames", "120", "--screenshot", shot, "--data-dir", _folder], _folder);
+        var run = DesktopProgram.Run(["--scene", "missions", "--frames", "60", "--screenshot", shot, "--data-dir", _folder], _folder);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var picture = Raylib.LoadImage(shot);
