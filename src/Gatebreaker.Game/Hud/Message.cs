@@ -48,5 +48,6 @@ public sealed class Message : Behaviour
             element.Value = text;
     }
 
+    // The box's appearance answers the trigger by name, as an animation controller's clip would.
     private void SetAnimTrigger() => messageObj.GetComponent<MessageBoxAnimation>()?.SetTrigger(AnimTrigger);
 }
