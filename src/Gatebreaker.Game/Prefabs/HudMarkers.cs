@@ -14,12 +14,14 @@ public static class HudMarkers
     /// <summary>Objects only the minimap camera draws.</summary>
     public const int MapLayer = 8;
 
-    public static readonly Material PlayerGlow = Glowing(new(0.35f, 0.95f, 1f), "map player");
-    public static readonly Material SectorGlow = Glowing(new(1f, 0.72f, 0.25f), "map sector");
-    public static readonly Material EnemyGlow = Glowing(new(1f, 0.2f, 0.14f), "map enemy");
     /// <summary>How much wider the dark outline under a shape is, in metres.</summary>
     private const float Outline = 1.2f;
 
+    public static readonly Material PlayerGlow = Glowing(new(0.35f, 0.95f, 1f), "map player");
+    public static readonly Material SectorGlow = Glowing(new(1f, 0.72f, 0.25f), "map sector");
+    public static readonly Material EnemyGlow = Glowing(new(1f, 0.2f, 0.14f), "map enemy");
+
+    /// <summary>The dark of outlines and of the ring's hole, which keeps shapes clear on pale ground.</summary>
     public static readonly Material Hole = new(new ColorRgba(0.03f, 0.035f, 0.04f)) { Name = "map hole" };
 
     /// <summary>The player's arrow, pointing his way once pitched to look straight down.</summary>
