@@ -3,7 +3,7 @@ using Gatebreaker.Benchmarks;
 // Each group prints one "name: value unit" line per figure.
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
-    ["hud"] = [HudFigures.Run],
+    ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
     ["vehicles"] = [VehicleFigures.Run],

@@ -8,12 +8,13 @@ using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
 using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
 
-using Gatebreaker.Game.Tests.Hud;
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -79,7 +80,7 @@ internal sealed class PlayerRig
 
     public SceneObject FireButton { get; private set; } = null!;
 
-    public TestMiniMap MiniMap { get; private set; } = null!;
+    public MiniMap MiniMap { get; private set; } = null!;
 
     public void Run(int frames) => Host.RunFrames(frames, Delta);
 
@@ -152,7 +153,7 @@ internal sealed class PlayerRig
         FireButton = scene.CreateObject("VehicleFire button", CarControls.Transform);
         CarControls.AddComponent<ButtonVehicleFire>().buttonFire = FireButton;
         Button = scene.CreateObject("GetInOutCar button", hud.Transform);
-        MiniMap = scene.CreateObject("Minimap").AddComponent<TestMiniMap>();
+        MiniMap = HudMiniMap.Build(scene, root.Transform);
 
         var controllerObject = scene.CreateObject("Game controller");
         controllerObject.Transform.SetPositionAndRotation(new Vector3(0, -20, 0), EulerAngles.ToRotation(ControllerTilt));
