@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Desktop.Platform;
 using Gatebreaker.Desktop.Window;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
@@ -42,6 +43,9 @@ public static class GameLauncher
         {
             using var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile);
             using var host = new GameHost(options.Seed, new JsonFilePreferenceStore(dataFolder.PreferencesFile), analytics);
+            // A run without a window has no player to show a page to.
+            if (!options.Headless)
+                host.AddressOpener = new SystemAddressOpener();
             GameScenes.RegisterAll(host);
             string scene = options.Scene ?? GameScenes.First;
             if (!host.HasScene(scene))
