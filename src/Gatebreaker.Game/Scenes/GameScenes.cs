@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Game.Menus;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -8,10 +9,12 @@ public static class GameScenes
     public const string Showcase = "showcase";
 
     /// <summary>The scene the game opens with.</summary>
-    public const string First = MissionsScene.Name;
+    public const string First = SplashScene.Name;
 
     public static void RegisterAll(GameHost host)
     {
+        host.RegisterScene(SplashScene.Name, SplashScene.Build);
+        host.RegisterScene(MenuScene.Name, s => MenuScene.Build(s, StoreLinks.OfThisGame));
         host.RegisterScene(Showcase, ShowcaseScene.Build);
         host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
         host.RegisterScene(DriveScene.Name, DriveScene.Build);

@@ -1,4 +1,6 @@
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Scenes.Menus;
 using Gatebreaker.Game.Scenes.Missions;
 
 namespace Gatebreaker.Game.Scenes;
@@ -6,7 +8,8 @@ namespace Gatebreaker.Game.Scenes;
 /// <summary>
 /// A compact level with the whole mission chain: the gold key and the first gate, the canister and
 /// its two fuels, the carrier's gas tank, the final gate a vehicle breaks, and the finish; three
-/// save points with the groups they switch, the sedan whose pose they keep, and the mission HUD.
+/// save points with the groups they switch, the sedan whose pose they keep, the mission HUD, the
+/// music and the pause menu.
 /// </summary>
 public static class MissionsScene
 {
@@ -20,5 +23,7 @@ public static class MissionsScene
         MissionSectors.Build(scene, sedan.SceneObject);
         MissionHud.Build(scene, mission, finish);
         MissionPlayer.Build(scene);
+        MissionMusic.Build(scene);
+        PauseMenu.Build(scene, StoreLinks.OfThisGame);
     }
 }
