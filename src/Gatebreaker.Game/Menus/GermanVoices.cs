@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Player;
@@ -56,6 +57,6 @@ public sealed class GermanVoices : Behaviour
             return true;
         var listener = Scene.Host.Audio.Listener(Scene);
         return listener == null
-            || AudioSource.Attenuation(System.Numerics.Vector3.Distance(listener.Position, Transform.Position), _source.MinDistance, _source.MaxDistance) > 0;
+            || AudioSource.Attenuation(Vector3.Distance(listener.Position, Transform.Position), _source.MinDistance, _source.MaxDistance) > 0;
     }
 }

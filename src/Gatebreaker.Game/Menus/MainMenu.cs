@@ -76,6 +76,9 @@ public sealed class MainMenu : Component
 
     public void OnBtnRate() => Scene.Host.OpenAddress(WebAddress.WithQuery(storeAddress, StoreLinks.DetailsPath, StoreLinks.QueryKey, gameBundle));
 
+    /// <summary>A menu is pointed at, whatever scene held the mouse before.</summary>
+    protected override void OnEnabled() => Scene.Controls.CursorLock = false;
+
     protected override void OnFirstFrame() => Scene.Preferences.ClearAtMainMenuStart();
 
     protected override void OnFrame()
