@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 
@@ -5,8 +6,8 @@ namespace Gatebreaker.Game.Menus;
 
 /// <summary>
 /// Works a menu panel without the mouse: Up and Down (the arrows, W and S, the D-pad or the left
-/// stick) move the highlight over its buttons, Submit presses the highlighted one. Pointing at a
-/// button moves the highlight there too, so mouse and keys never show two choices.
+/// stick) move the highlight over its buttons, Submit presses the highlighted one. Pointing at
+/// another button moves the highlight there too; a pointer resting on one leaves the keys free.
 /// Pitfall: the frame the panel appears takes no input, or the press that opened it (a Submit on
 /// the previous panel) would go straight on to press this panel's first button.
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class MenuNavigation : Component
     private int _focus = -1;
     private int _shownFrame;
     private bool _stickHeld;
+    private IPointerTarget? _lastHovered;
 
     public Button? Focused => _focus >= 0 ? buttons[_focus] : null;
 
@@ -41,8 +43,10 @@ public sealed class MenuNavigation : Component
         if (Scene.Time.FrameCount == _shownFrame)
             return;
         var controls = Scene.Controls;
-        if (controls.Pointer.Hovered is Button hovered && Array.IndexOf(buttons, hovered) is >= 0 and var pointed)
+        var hovered = controls.Pointer.Hovered;
+        if (hovered != _lastHovered && hovered is Button button && Array.IndexOf(buttons, button) is >= 0 and var pointed)
             Focus(pointed);
+        _lastHovered = hovered;
 
         int step = Step(controls);
         if (step != 0)
@@ -53,7 +57,7 @@ public sealed class MenuNavigation : Component
             Focused?.Click();
     }
 
-    private int Step(Engine.Input.Controls controls)
+    private int Step(Controls controls)
     {
         bool up = controls.GetButton(upControl), down = controls.GetButton(downControl);
         // The keys feed the stick's axis too; while one is held the axis is theirs.

@@ -70,7 +70,7 @@ public static class MenuScene
         var panel = MenuLook.Panel(scene, root, "Skills", new(380, 150 + 3 * (MenuLook.ButtonHeight + MenuLook.ButtonGap)), new(-360, 0));
         var t = panel.Transform;
         MenuLook.Label(scene, t, "CHOOSE SKILL", 22, 50, 36, ColorRgba.White);
-        MenuLook.Label(scene, t, "Hard: tougher soldiers from the start.", 76, 26, 17, MenuLook.Amber);
+        MenuLook.Label(scene, t, "How hard do you want the fight?", 76, 26, 17, MenuLook.Amber);
         MenuLook.Rule(scene, t, 112, 320);
         MenuLook.Navigation(panel,
             MenuLook.Button(scene, t, "EASY", MenuLook.Row(134, 0), menu, nameof(MainMenu.OnBtnSkill), 0),
