@@ -29,8 +29,6 @@ public sealed class GameMenu : Component
     /// <summary>Held for the scene's bindings; this component does not use it.</summary>
     public SceneObject? gameOverLabel;
 
-    public bool IsPaused => pauseGui.ActiveSelf;
-
     public void OnBtnPause()
     {
         Scene.Time.TimeScale = PausedTimeScale;
