@@ -3,7 +3,7 @@ using Gatebreaker.Engine.UI;
 
 namespace Gatebreaker.Game.Menus;
 
-/// <summary>The line at the bottom of the screen that spells out what a character just called out, for a few seconds of game time.</summary>
+/// <summary>The line at the bottom of the screen that spells out what a character just called out, for a few seconds of game time; hidden otherwise.</summary>
 public sealed class Subtitles : Component
 {
     public const float DefaultSeconds = 3.5f;
@@ -18,8 +18,6 @@ public sealed class Subtitles : Component
         line.SceneObject.SetActive(true);
         _hideAt = Scene.Time.Time + seconds;
     }
-
-    protected override void OnCreated() => line.SceneObject.SetActive(false);
 
     protected override void OnFrame()
     {

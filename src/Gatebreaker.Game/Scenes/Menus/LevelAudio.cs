@@ -27,6 +27,7 @@ public static class LevelAudio
         text.Color = MenuLook.Dim;
         text.Effect = TextEffect.Outline;
         canvas.SceneObject.AddComponent<Subtitles>().line = text;
+        line.SetActive(false);
         return player;
     }
 
