@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Audio;
+using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Menus;
@@ -21,10 +22,10 @@ public static class LevelAudio
 
         var canvas = MenuLook.Canvas(scene, "Subtitles", 6);
         var line = scene.CreateObject("Line", canvas.Transform);
-        line.AddComponent<UiRect>().Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(1000, 40), new(0, 150));
+        line.AddComponent<UiRect>().Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(540, 40), new(0, 28));
         var text = line.AddComponent<Text>();
         text.FontSize = 22;
-        text.Color = MenuLook.Dim;
+        text.Color = ColorRgba.White;
         text.Effect = TextEffect.Outline;
         canvas.SceneObject.AddComponent<Subtitles>().line = text;
         line.SetActive(false);

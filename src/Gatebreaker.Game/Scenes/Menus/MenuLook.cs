@@ -16,7 +16,6 @@ internal static class MenuLook
     public static readonly ColorRgba Frame = new(1f, 0.78f, 0.4f, 0.55f);
     public static readonly ColorRgba Backing = new(0.035f, 0.04f, 0.05f, 0.82f);
     public static readonly ColorRgba ButtonFill = new(0.12f, 0.13f, 0.16f, 0.95f);
-    public static readonly ColorRgba Dim = new(0.78f, 0.8f, 0.84f);
 
     public const float ButtonWidth = 300;
     public const float ButtonHeight = 48;
