@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
@@ -39,7 +40,10 @@ public static class MenuScene
         menu.menuGui = MainPanel(scene, canvas.Transform, menu, store.IsComplete);
         menu.selectSkills = SkillPanel(scene, canvas.Transform, menu);
         menu.loadingGui = LoadingPanel(scene, canvas.Transform);
+        MenuLook.KeyHint(scene, canvas.Transform, $"\u2191 \u2193  choose      {Key(ControlBindings.Submit)}  select      {Key(MainMenu.EscapeControl)}  back      {Key(ControlBindings.Help)}  controls");
     }
+
+    private static string Key(string control) => ControlBindings.LabelOf(control);
 
     private static SceneObject MainPanel(Scene scene, Transform root, MainMenu menu, bool withStore)
     {

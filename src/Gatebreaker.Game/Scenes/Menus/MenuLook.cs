@@ -63,6 +63,17 @@ internal static class MenuLook
         return text;
     }
 
+    /// <summary>The keys that work the menus, in a line along the bottom of the screen.</summary>
+    public static void KeyHint(Scene scene, Transform root, string value)
+    {
+        var text = scene.CreateObject("Key hint", root).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 17;
+        text.Color = Amber;
+        text.Wrap = false;
+        text.Rect.Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(900, 30), new(0, 24));
+    }
+
     /// <summary>An amber rule across the panel, under its title.</summary>
     public static void Rule(Scene scene, Transform parent, float top, float width)
     {

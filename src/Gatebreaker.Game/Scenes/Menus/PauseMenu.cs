@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
@@ -47,6 +48,7 @@ public static class PauseMenu
             buttons.Add(MenuLook.Button(scene, t, "MORE GAMES", MenuLook.Row(First, 4), menu, nameof(GameMenu.OnBtnMore)));
         buttons.Add(MenuLook.Button(scene, t, "QUIT", MenuLook.Row(First, rows - 1), menu, nameof(GameMenu.OnBtnQuit)));
         MenuLook.Navigation(panel, [.. buttons]);
+        MenuLook.KeyHint(scene, pause.Transform, $"\u2191 \u2193  choose      {ControlBindings.LabelOf(ControlBindings.Submit)}  select      {ControlBindings.LabelOf(GameMenu.EscapeControl)}  resume");
         pause.SetActive(false);
         return pause;
     }
