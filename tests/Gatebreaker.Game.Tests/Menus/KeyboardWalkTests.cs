@@ -21,6 +21,10 @@ public sealed class KeyboardWalkTests
         Assert.Equal("CHOOSE SKILL", game.Focused);
         game.Tap(Key.Enter);
         Assert.Equal("EASY", game.Focused);
+        game.Tap(Key.Escape);
+        Assert.Equal("PLAY", game.Focused);
+        game.Tap(Key.Down);
+        game.Tap(Key.Enter);
         game.Tap(Key.Up);
         Assert.Equal("BACK", game.Focused);
         game.Tap(Key.Up);
