@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Desktop.Platform;
 using Gatebreaker.Desktop.Window;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
@@ -70,6 +71,9 @@ public static class GameLauncher
             using var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile) { WriteFailureReported = !saving };
             var preferences = new JsonFilePreferenceStore(dataFolder.PreferencesFile) { WriteFailing = !saving };
             using var host = new GameHost(options.Seed, preferences, analytics);
+            // A run without a window has no player to show a page to.
+            if (!options.Headless)
+                host.AddressOpener = new SystemAddressOpener();
             registerScenes(host);
             string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);

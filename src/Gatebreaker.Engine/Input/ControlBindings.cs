@@ -9,6 +9,9 @@ public static class ControlBindings
     /// <summary>Toggles the controls help screen; not a game control.</summary>
     public const string Help = "Help";
 
+    /// <summary>Presses the menu item chosen with the arrows or the pad; not a game control.</summary>
+    public const string Submit = "Submit";
+
     /// <summary>Opens the carrier before its mission step exists, in the test scenes; not a game control.</summary>
     public const string UnlockCarrier = "UnlockCarrier";
 
@@ -29,7 +32,8 @@ public static class ControlBindings
         new("VehicleFire", "Vehicle gun", [Key.LeftShift], MouseButton.Left, PadButton.RightTrigger),
         new("Brake", "Brake", [Key.Space], null, PadButton.LeftBumper),
         new("CameraView", "Switch camera view", [Key.V], null, PadButton.Back),
-        new("Escape", "Free the mouse (a shot takes it back)", [Key.Escape], null, PadButton.Start),
+        new("Escape", "Pause or resume; back in a menu", [Key.Escape], null, PadButton.Start),
+        new(Submit, "Choose the highlighted menu item", [Key.Enter, Key.KeypadEnter], null, PadButton.FaceSouth),
         new(Help, "Show or hide this help", [Key.F1], null, PadButton.None),
         new(UnlockCarrier, "Test scenes: make the carrier available", [Key.M], null, PadButton.None),
     ];

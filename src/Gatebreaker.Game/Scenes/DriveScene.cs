@@ -2,9 +2,11 @@ using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Scenes.Drive;
+using Gatebreaker.Game.Scenes.Menus;
 using Gatebreaker.Game.Scenes.Sandbox;
 using Gatebreaker.Packages.Vehicles;
 
@@ -55,5 +57,6 @@ public static class DriveScene
         desk.carrier = missionCarrier;
         desk.health = player.Motor.GetComponent<CharacterHealth>()!;
         desk.status = DriveHint.Build(scene);
+        PauseMenu.Build(scene, StoreLinks.OfThisGame);
     }
 }

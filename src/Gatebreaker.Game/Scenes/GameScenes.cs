@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Menus;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -9,10 +10,12 @@ public static class GameScenes
     public const string Showcase = "showcase";
 
     /// <summary>The scene the game opens with.</summary>
-    public const string First = MissionsScene.Name;
+    public const string First = SplashScene.Name;
 
     private static readonly (string Name, Action<Scene> Build)[] Scenes =
     [
+        (SplashScene.Name, SplashScene.Build),
+        (MenuScene.Name, scene => MenuScene.Build(scene, StoreLinks.OfThisGame)),
         (MissionsScene.Name, MissionsScene.Build),
         (DriveScene.Name, DriveScene.Build),
         (SandboxScene.Name, SandboxScene.Build),

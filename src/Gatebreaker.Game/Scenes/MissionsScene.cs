@@ -1,4 +1,6 @@
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Scenes.Menus;
 using Gatebreaker.Game.Scenes.Missions;
 
 namespace Gatebreaker.Game.Scenes;
@@ -7,7 +9,8 @@ namespace Gatebreaker.Game.Scenes;
 /// A compact level with the whole mission chain: the gold key and the first gate, the canister and
 /// its two fuels, the carrier's gas tank, the final gate a vehicle breaks, and the finish; three
 /// save points with the groups they switch, the sedan whose pose they keep, the mission HUD with
-/// the player's health and clip, and the minimap and announcements that guide the player.
+/// the player's health and clip, the minimap and announcements that guide the player, the music and
+/// the pause menu.
 /// </summary>
 public static class MissionsScene
 {
@@ -22,5 +25,7 @@ public static class MissionsScene
         MissionHud.Build(scene, mission, finish);
         MissionStatus.Build(scene, MissionPlayer.Build(scene));
         MissionBriefings.Build(scene);
+        MissionMusic.Build(scene);
+        PauseMenu.Build(scene, StoreLinks.OfThisGame);
     }
 }

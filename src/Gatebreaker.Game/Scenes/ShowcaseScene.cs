@@ -30,7 +30,7 @@ public static class ShowcaseScene
         ShowcaseUi.Build(scene, controls, map);
     }
 
-    private static Light AddSky(Scene scene)
+    internal static Light AddSky(Scene scene)
     {
         var sky = scene.CreateObject("atmosphere").AddComponent<Atmosphere>();
         sky.SkyTop = new(0.045f, 0.09f, 0.26f);

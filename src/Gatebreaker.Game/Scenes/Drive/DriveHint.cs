@@ -14,7 +14,7 @@ internal static class DriveHint
         canvas.AddComponent<Canvas>();
         Line(scene, canvas.Transform, -10,
             $"WASD walk / drive   mouse look   {Key("Fire")} shoot   {Key("Aim")} aim   {Key("GetInOutCar")} get in/out   " +
-            $"{Key("VehicleFire")} carrier gun   {Key("Brake")} brake   {Key("CameraView")} view   Esc free mouse   {Key("Help")} all controls");
+            $"{Key("VehicleFire")} carrier gun   {Key("Brake")} brake   {Key("CameraView")} view   {Key("Escape")} pause   {Key("Help")} all controls");
         return Line(scene, canvas.Transform, -36, "");
     }
 
