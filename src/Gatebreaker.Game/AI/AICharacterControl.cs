@@ -22,7 +22,7 @@ public partial class AICharacterControl : Behaviour
     public const float RunOverDamage = 110f;
     public const float DeadMass = 9000f;
 
-    /// <summary>How far the player must have moved from the destination it was given before the agent plans again.</summary>
+    /// <summary>How far the player must be from the agent's destination before it plans again.</summary>
     public const float RepathDistance = 0.25f;
 
     public Transform? playerRoot;
@@ -67,8 +67,6 @@ public partial class AICharacterControl : Behaviour
     private int _IsAttack2;
     private int _IsAttack3;
     private int _IsAttack4;
-    private Vector3 _chased;
-    private bool _hasChased;
 
     public NavigationAgent? agent { get; set; }
 
@@ -180,10 +178,9 @@ public partial class AICharacterControl : Behaviour
     private void Chase(Vector3 target)
     {
         // PERF: planning is the costly part of a chase; a player standing still needs no new path.
-        if (_hasChased && agent!.HasPath && Vector3.DistanceSquared(target, _chased) < RepathDistance * RepathDistance)
+        var navigator = agent!;
+        if (navigator.HasPath && Vector3.DistanceSquared(target, navigator.Destination) < RepathDistance * RepathDistance)
             return;
-        _chased = target;
-        _hasChased = true;
-        agent!.SetDestination(target);
+        navigator.SetDestination(target);
     }
 }
