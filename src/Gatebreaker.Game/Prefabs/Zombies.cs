@@ -23,7 +23,7 @@ public static class Zombies
     public const float Height = 1.8f;
     public const float Radius = 0.3f;
 
-    public static readonly CharacterLook Look = new(new(0.34f, 0.3f, 0.24f), new(0.48f, 0.58f, 0.4f), new(0.2f, 0.22f, 0.26f), new(0.45f, 0.05f, 0.04f));
+    public static readonly CharacterLook Look = new(new(0.34f, 0.3f, 0.24f), new(0.48f, 0.58f, 0.4f), new(0.2f, 0.22f, 0.26f), new(0.3f, 0.04f, 0.03f));
 
     /// <summary>A zombie with its feet at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees; a falling one waits for the ground before it walks.</summary>
     public static AICharacterControl Zombie(Scene scene, Vector3 feet, float yaw, ZombieSettings settings, bool falling = false)

@@ -90,7 +90,7 @@ public static class FigureClips
             .Key(RightThigh, 0, Vector3.Zero).Key(RightThigh, 0.4f, new(10, 0, 0), new(0, -0.15f, 0)).Key(RightThigh, 0.9f, new(5, 0, 10))
             .Key(LeftShin, 0, Vector3.Zero).Key(LeftShin, 0.4f, new(40, 0, 0)).Key(LeftShin, 0.9f, new(55, 0, 0))
             .Key(RightShin, 0, Vector3.Zero).Key(RightShin, 0.4f, new(20, 0, 0)).Key(RightShin, 0.9f, new(10, 0, 0))
-            .Key(LeftArm, 0, Vector3.Zero).Key(LeftArm, 0.4f, new(-20, 0, -80)).Key(LeftArm, 0.9f, new(-10, 0, -150))
+            .Key(LeftArm, 0, Vector3.Zero).Key(LeftArm, 0.4f, new(-20, 0, -80)).Key(LeftArm, 0.9f, new(-60, 0, -15))
             .Key(RightArm, 0, Vector3.Zero).Key(RightArm, 0.4f, new(-30, 0, 70)).Key(RightArm, 0.9f, new(-90, 0, 20))
             .Key(Head, 0, Vector3.Zero).Key(Head, 0.9f, new(10, 0, -25)),
     ];
