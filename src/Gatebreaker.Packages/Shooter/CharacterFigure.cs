@@ -34,7 +34,9 @@ public sealed class CharacterFigure : Behaviour, IPoseListener
     public AnimationController? Animator => _animator;
 
     /// <summary>0 standing up to 1 lying still after a death fall.</summary>
-    public float Fallen => _deathChosen && _animator != null ? Math.Clamp(_animator.NormalizedTime, 0, 1) : 0;
+    public float Fallen => _deathChosen && _animator?.CurrentState?.Motion is AnimationClip clip && Array.IndexOf(FigureClips.Deaths, clip) >= 0
+        ? Math.Clamp(_animator.NormalizedTime, 0, 1)
+        : 0;
 
     /// <summary>Builds the figure's pieces under <paramref name="owner"/>, its animation controller and the figure component that drives them.</summary>
     public static CharacterFigure Build(SceneObject owner, CharacterLook look)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Animation;
 using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Scenes;
 
 namespace Gatebreaker.Engine.Tests.Animation;
 
@@ -117,6 +118,19 @@ public sealed class AnimationControllerTests
     }
 
     [Fact]
+    public void A_pose_listener_lays_a_clip_over_the_written_pose_by_its_weight()
+    {
+        using var rig = AnimationRig.Build();
+        rig.Controller.SceneObject.AddComponent<HalfRaise>();
+        rig.Step(2);
+
+        Assert.Equal(-45, rig.ArmPitch, 1);
+        rig.Controller.SetBool("Go", true);
+        rig.Step(50);
+        Assert.Equal(90 - 45, rig.ArmPitch, 1);
+    }
+
+    [Fact]
     public void Playing_and_switching_states_allocates_nothing()
     {
         using var rig = AnimationRig.Build();
@@ -132,5 +146,10 @@ public sealed class AnimationControllerTests
         });
 
         Assert.Equal(0, allocated);
+    }
+
+    private sealed class HalfRaise : Component, IPoseListener
+    {
+        public void OnPosed(AnimationController controller, float deltaTime) => controller.AddOver(AnimationRig.Raise, 0, 0.5f);
     }
 }
