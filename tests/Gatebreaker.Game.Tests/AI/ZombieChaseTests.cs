@@ -85,6 +85,27 @@ public sealed class ZombieChaseTests
         Assert.Equal(!dies, zombie.isAlive);
     }
 
+    [Fact]
+    public void Wandering_measures_the_mesh_once_and_heads_for_points_on_it()
+    {
+        AICharacterControl zombie = null!;
+        using var arena = ZombieArena.Build(a => zombie = a.Zombie(new Vector3(40, 0, 40)), playerAt: new Vector3(-40, 0, -40));
+        arena.Step();
+        Assert.True(zombie.boundsSize < 0);
+
+        var points = Enumerable.Range(0, 20).Select(_ => zombie.GetRandomTargetPoint()).ToList();
+        var (min, max, size) = (zombie.minBoundsPoint, zombie.maxBoundsPoint, zombie.boundsSize);
+        zombie.MuckAbout();
+        arena.Step(10);
+
+        Assert.Equal(Vector3.Distance(min, max), size);
+        Assert.InRange(size, 150, 170);
+        Assert.Equal((min, max), (zombie.minBoundsPoint, zombie.maxBoundsPoint));
+        Assert.All(points, p => Assert.True(p.X >= min.X && p.X <= max.X && p.Z >= min.Z && p.Z <= max.Z && MathF.Abs(p.Y) < 0.05f, $"{p}"));
+        Assert.True(points.Distinct().Count() > 15);
+        Assert.True(zombie.agent!.HasPath);
+    }
+
     internal static bool AttackSet(AnimationController animator) =>
         ZombieAnimation.Attacks.Any(animator.GetBool);
 
