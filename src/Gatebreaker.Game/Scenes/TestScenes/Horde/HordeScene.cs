@@ -18,9 +18,9 @@ public static class HordeScene
 {
     public const string Name = "horde";
 
-    public static readonly Vector3 PlayerStart = new(-14, 0, -14);
+    public static readonly Vector3 PlayerStart = new(-14, 0, -9);
 
-    public static readonly Vector3 SedanStart = new(-9, 0.75f, -14);
+    public static readonly Vector3 SedanStart = new(-9, 0.75f, -9);
 
     /// <summary>Where the player's body waits while he drives.</summary>
     public static readonly Vector3 ParkingSpot = new(0, -40, 0);
