@@ -8,6 +8,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
     ["vehicles"] = [VehicleFigures.Run],
+    ["zombies"] = [ZombieFigures.Run],
 };
 
 var name = args.Length > 0 ? args[0] : "";

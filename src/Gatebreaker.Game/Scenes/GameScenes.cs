@@ -1,6 +1,7 @@
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Scenes.TestScenes.Horde;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -18,6 +19,7 @@ public static class GameScenes
         (MenuScene.Name, scene => MenuScene.Build(scene, StoreLinks.OfThisGame)),
         (MissionsScene.Name, MissionsScene.Build),
         (DriveScene.Name, DriveScene.Build),
+        (HordeScene.Name, HordeScene.Build),
         (SandboxScene.Name, SandboxScene.Build),
         (Showcase, ShowcaseScene.Build),
     ];

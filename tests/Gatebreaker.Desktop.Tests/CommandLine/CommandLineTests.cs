@@ -1,4 +1,5 @@
 using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Game.Scenes;
 
 namespace Gatebreaker.Desktop.Tests.CommandLine;
 
@@ -34,7 +35,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(GameLauncher.Success, code);
         foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed"])
             Assert.Contains(option, output);
-        Assert.Contains("missions, drive, sandbox, showcase", output);
+        Assert.Contains(string.Join(", ", GameScenes.Names), output);
     }
 
     [Fact]
