@@ -27,5 +27,6 @@ public static class MissionsScene
         MissionBriefings.Build(scene);
         MissionMusic.Build(scene);
         PauseMenu.Build(scene, StoreLinks.OfThisGame);
+        MissionRoute.Build(scene);
     }
 }

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Gatebreaker.Engine.Physics;
+using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Missions;
+using Gatebreaker.Game.Player;
+using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
+
+namespace Gatebreaker.Game.Autoplay;
+
+/// <summary>
+/// What the screen shows the autoplay bot: the view of the main camera and what stands in it, the
+/// prompt line and the Use button, the get-in/get-out button and the driving controls, the
+/// add-health button on the player's bar, and the enemies' bars and arrows. Everything is looked
+/// up once per loaded scene, so a frame's reading allocates nothing.
+/// </summary>
+internal sealed class BotSight
+{
+    private readonly List<SceneObject> _tagged = [];
+    private Scene _scene = null!;
+    private RenderCamera? _camera;
+    private MissionEvents? _mission;
+    private GameController? _controller;
+    private Button? _addHealth;
+    private Transform? _enemyDisplay;
+
+    public Transform? Player { get; private set; }
+
+    public AutoplayRoute? Route { get; private set; }
+
+    public RenderCamera? Camera =>
+        _camera is { IsActiveAndEnabled: true } && _camera.CompareTag(RenderCamera.MainCameraTag) ? _camera : _camera = RenderCamera.Main(_scene);
+
+    /// <summary>The prompt line's text, or null while it is hidden.</summary>
+    public string? Prompt => _mission is { } mission && mission.message.SceneObject.ActiveInHierarchy ? mission.message.Value : null;
+
+    public bool UseOffered => _mission is { } mission && mission.useButton.ActiveInHierarchy;
+
+    public bool GetInOutOffered => _controller is { } controller && controller.buttonGetInOutCar.ActiveInHierarchy;
+
+    /// <summary>The driving controls show: the player sits in a vehicle.</summary>
+    public bool Driving => _controller is { } controller && controller.carControls.ActiveSelf;
+
+    public Button? AddHealthShown => _addHealth is { } button && button.SceneObject.ActiveInHierarchy ? button : null;
+
+    public void Look(Scene scene)
+    {
+        _scene = scene;
+        _camera = null;
+        _mission = scene.FindFirst<MissionEvents>();
+        _controller = scene.FindFirst<GameController>();
+        Route = scene.FindFirst<AutoplayRoute>();
+        Player = scene.FindWithTag(TriggerEntrants.PlayerTag)?.Transform;
+        _addHealth = null;
+        foreach (var bar in scene.FindAll<HealthBar>())
+            _addHealth ??= bar.addHealthBtn;
+        _enemyDisplay = scene.FindFirst<EnemyDisplayManager>()?.Transform;
+    }
+
+    /// <summary>Screen x, 0 to 1, of the first shown enemy bar or arrow, or null when none shows.</summary>
+    public float? ShownEnemy()
+    {
+        if (_enemyDisplay == null)
+            return null;
+        float width = MathF.Max(_scene.Host.Screen.Width, 1);
+        for (int i = 0; i < _enemyDisplay.ChildCount; i++)
+        {
+            var shown = _enemyDisplay.GetChild(i);
+            if (shown.SceneObject.ActiveSelf)
+                return shown.Position.X / width;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The standing enemy nearest to <paramref name="from"/> that the view shows within
+    /// <paramref name="range"/> with nothing solid in between, or one close enough to be heard.
+    /// </summary>
+    public Transform? NearestEnemy(Vector3 from, float range, float hearing)
+    {
+        var lens = Camera;
+        if (lens == null)
+            return null;
+        _scene.FindAllWithTag(CharacterHealth.EnemyTag, _tagged);
+        Transform? best = null;
+        float bestDistance = range;
+        foreach (var enemy in _tagged)
+        {
+            if (!enemy.ActiveInHierarchy || enemy.GetComponent<CharacterHealth>() is not { Health: > 0 })
+                continue;
+            var at = enemy.Transform.Position;
+            float distance = Vector3.Distance(from, at);
+            if (distance >= bestDistance)
+                continue;
+            if (distance > hearing && !InView(lens, at + new Vector3(0, 1.2f, 0), enemy))
+                continue;
+            best = enemy.Transform;
+            bestDistance = distance;
+        }
+
+        return best;
+    }
+
+    /// <summary>The vehicle the view shows nearest to <paramref name="near"/>, or null.</summary>
+    public Transform? NearestVehicle(Vector3 near)
+    {
+        _scene.FindAllWithTag(TriggerEntrants.CarTag, _tagged);
+        Transform? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var car in _tagged)
+        {
+            // The player's own body is tagged as the car while he rides in one.
+            if (!car.ActiveInHierarchy || car.Transform == Player)
+                continue;
+            float distance = Vector3.DistanceSquared(near, car.Transform.Position);
+            if (distance < bestDistance)
+            {
+                best = car.Transform;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>On screen, in front of the camera, and the first solid thing the eye meets there.</summary>
+    private bool InView(RenderCamera lens, Vector3 point, SceneObject seen)
+    {
+        var v = lens.WorldToViewportPoint(point);
+        if (!(v.Z > 0 && v.X is >= 0 and <= 1 && v.Y is >= 0 and <= 1))
+            return false;
+        var eye = lens.Transform.Position;
+        if (!_scene.Physics.RayCast(eye, point - eye, out var hit, Vector3.Distance(eye, point) + 1, Layers.DefaultMask, TriggerQuery.Ignore))
+            return true;
+        var reported = (hit.Body?.SceneObject ?? hit.SceneObject)?.Transform.Root;
+        // The player looks past his own back, which the camera sees from behind.
+        return reported == seen.Transform.Root || reported == Player?.Root;
+    }
+}
