@@ -29,8 +29,15 @@ public sealed partial class AutoplayBot
     /// <summary>Metres before a stop where the driver eases off, and the speed he brakes down to, m/s.</summary>
     private const float EaseDistance = 14f;
     private const float ParkedSpeed = 0.5f;
+    private const float PassedDistance = 8f;
+
+    /// <summary>Seconds a vehicle may stand still under throttle before the driver backs off, and how long he backs.</summary>
+    private const float WedgedSeconds = 1.5f;
+    private const float ReverseSeconds = 1.5f;
 
     private Transform? _vehicle;
+    private float _movingAt;
+    private float _reverseUntil;
     private Vector3 _vehicleLast;
     private float _vehicleSpeed;
     private float _stuckCheckAt;
@@ -137,6 +144,7 @@ public sealed partial class AutoplayBot
             Press(GetInOut);
             _vehicleLast = _vehicle.Position;
             _vehicleSpeed = 0;
+            _movingAt = Now + AnswerSeconds;
             return;
         }
 
@@ -173,15 +181,40 @@ public sealed partial class AutoplayBot
         }
 
         var direction = to / distance;
+        // A point to drive through counts as passed once it is close behind, not only when hit.
+        if (!stop && distance < PassedDistance && Vector3.Dot(direction, _vehicle.Forward) < 0)
+            return true;
         float side = Vector3.Dot(direction, _vehicle.Right);
         bool behind = Vector3.Dot(direction, _vehicle.Forward) < 0;
         _hands.Steer = behind ? MathF.Sign(side == 0 ? 1 : side) : Math.Clamp(side * 3, -1, 1);
+        if (Wedged())
+        {
+            // Backing up with the wheels the other way turns the nose toward the point.
+            _hands.Steer = -_hands.Steer;
+            _hands.Throttle = -1;
+            return false;
+        }
+
         float wanted = stop ? MathF.Max(2, distance * 0.8f) : float.PositiveInfinity;
         if (_vehicleSpeed > wanted)
             _hands.Brake = true;
         else
             _hands.Throttle = stop && distance < EaseDistance ? 0.5f : 1;
         return false;
+    }
+
+    /// <summary>A vehicle stuck against something under throttle backs off for a while.</summary>
+    private bool Wedged()
+    {
+        if (Now < _reverseUntil)
+            return true;
+        if (_vehicleSpeed > ParkedSpeed || _movingAt <= 0)
+            _movingAt = Now;
+        if (Now - _movingAt < WedgedSeconds)
+            return false;
+        _reverseUntil = Now + ReverseSeconds;
+        _movingAt = _reverseUntil + WedgedSeconds;
+        return true;
     }
 
     /// <summary>The vehicle's speed as the view sees it go by, m/s.</summary>

@@ -78,6 +78,7 @@ public sealed partial class AutoplayBot : IControlFeeder
         _started = false;
         _vehicle = null;
         _detour = -1;
+        _detourTries = 0;
         _arrivedAt = -1;
         _coverTaken = false;
     }

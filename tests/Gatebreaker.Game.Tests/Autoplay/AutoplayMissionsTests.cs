@@ -1,25 +1,71 @@
-using Gatebreaker.Game.Autoplay;
-using Gatebreaker.Game.Tests.Scenes;
-using Xunit.Abstractions;
-
 namespace Gatebreaker.Game.Tests.Autoplay;
 
-public sealed class AutoplayMissionsTests(ITestOutputHelper output)
+/// <summary>The autoplay bot through the mission level, headless, by what the screen shows.</summary>
+public sealed class AutoplayMissionsTests
 {
-    [Fact]
-    public void Explore()
+    /// <summary>Draws the second fuel first, so the tank's refusal sends it back for the first.</summary>
+    private const int WrongFuelFirst = 2;
+
+    private const int RightFuelFirst = 3;
+
+    private static readonly string[] Steps =
+    [
+        "GOLD_KEY_TAKED", "get_in_sedan", "GATE_OPENED", "sector_1_reached", "sector_1_reached_on_car",
+        "CANISTER_TAKED", "sector_2_reached", "APC_FUELED", "get_in_apc", "game_completed_easy",
+    ];
+
+    [Theory]
+    [InlineData(RightFuelFirst)]
+    [InlineData(WrongFuelFirst)]
+    public void From_a_fresh_game_it_takes_every_step_in_order_to_the_finish(int seed)
     {
-        using var level = new MissionsLevel();
-        var bot = new AutoplayBot(level.Host, 3);
-        level.Host.Controls.AddFeeder(bot);
-        for (int i = 0; i < 60 * 240 && !bot.Done; i++)
+        using var run = new AutoplayRun(seed);
+        run.PlayToTheEnd();
+
+        AssertInOrder(Steps, run.Events);
+        AssertInOrder(seed == WrongFuelFirst ? ["FUEL_TYPE2_TAKED", "APC_FINDED_HAVE_TYPE2", "FUEL_TYPE1_TAKED", "APC_FUELED"] : ["FUEL_TYPE1_TAKED", "APC_FUELED"], run.Events);
+        Assert.True(run.Level.Scene.FindByName("Mission complete")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        using var first = new AutoplayRun(WrongFuelFirst);
+        first.PlayToTheEnd();
+        using var second = new AutoplayRun(WrongFuelFirst);
+        second.PlayToTheEnd();
+
+        Assert.Equal(first.Events, second.Events);
+        Assert.Equal(first.Frame, second.Frame);
+    }
+
+    /// <summary>Reloaded at the last save point with the wrong fuel in the canister, it fetches the right one and finishes.</summary>
+    [Fact]
+    public void After_a_reload_at_a_later_save_point_it_goes_on_from_there()
+    {
+        using var run = new AutoplayRun(WrongFuelFirst);
+        run.PlayUntil("save point 2", () => run.StoredSavePoint == 2);
+        run.Level.Frames(2);
+        run.Reload();
+        int reloadedAt = run.Events.Count;
+        run.PlayToTheEnd();
+
+        var after = run.Events.Skip(reloadedAt).ToList();
+        AssertInOrder(["GOLD_KEY_TAKED", "CANISTER_TAKED", "FUEL_TYPE2_TAKED", "GATE_OPENED"], after);
+        AssertInOrder(["APC_FINDED_HAVE_TYPE2", "FUEL_TYPE1_TAKED", "APC_FUELED", "get_in_apc", "game_completed_easy"], after);
+        Assert.DoesNotContain("sector_1_reached", after);
+    }
+
+    /// <summary>Each expected event, in this order, with any others between.</summary>
+    private static void AssertInOrder(IReadOnlyList<string> expected, IReadOnlyList<string> actual)
+    {
+        int next = 0;
+        foreach (string name in actual)
         {
-            level.Frames(1);
-            if (i % 60 == 0)
-                output.WriteLine($"{i}: {bot.Status} player {level.Player.Position} prompt {level.Prompt}");
+            if (next < expected.Count && name == expected[next])
+                next++;
         }
 
-        output.WriteLine(string.Join(", ", level.Analytics.Names));
-        Assert.True(bot.Done);
+        Assert.True(next == expected.Count, $"Missing {(next < expected.Count ? expected[next] : "")} after {string.Join(", ", expected.Take(next))}; events: {string.Join(", ", actual)}");
     }
 }
