@@ -39,13 +39,19 @@ public sealed class GameCommandLine
         CustomParser = r => ParseInteger(r, "--seed", min: int.MinValue),
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "Let the autoplay bot play the level, seeded by --seed; headless and without --frames, "
+            + "the run ends when it reaches the end and fails if it cannot.",
+    };
+
     /// <param name="sceneNames">The scenes --scene may name, listed in the help in this order.</param>
     public GameCommandLine(IReadOnlyList<string> sceneNames)
     {
         _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
-            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed,
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _autoplay,
         };
         Root.Validators.Add(r =>
         {
@@ -74,6 +80,7 @@ public sealed class GameCommandLine
         Headless = result.GetValue(_headless),
         DataDirectory = result.GetValue(_dataDir),
         Seed = result.GetValue(_seed),
+        Autoplay = result.GetValue(_autoplay),
     };
 
     private static int? ParseInteger(ArgumentResult result, string option, int min)

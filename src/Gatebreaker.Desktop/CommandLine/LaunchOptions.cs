@@ -21,4 +21,7 @@ public sealed record LaunchOptions
     public string? DataDirectory { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The autoplay bot plays, as a player at the controls would.</summary>
+    public bool Autoplay { get; init; }
 }

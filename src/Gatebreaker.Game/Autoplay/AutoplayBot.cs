@@ -41,7 +41,10 @@ public sealed partial class AutoplayBot : IControlFeeder
     }
 
     /// <summary>The route is walked to its end, or the level froze on its last leg (the finish).</summary>
-    public bool Done => _started && (_index >= _route.Length || (_index == _route.Length - 1 && Paused));
+    public bool Done => _started && _route.Length > 0 && (_index >= _route.Length || (_index == _route.Length - 1 && Paused));
+
+    /// <summary>The scene has no route for the bot to follow.</summary>
+    public bool Lost => _started && _route.Length == 0;
 
     /// <summary>The waypoint the bot is on, for a person watching or a failing test.</summary>
     public string Status => _index < _route.Length ? $"{_route[_index].Step} {_route[_index].Position} ({_index + 1}/{_route.Length})" : "done";

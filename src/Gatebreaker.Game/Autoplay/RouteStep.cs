@@ -3,7 +3,7 @@ namespace Gatebreaker.Game.Autoplay;
 /// <summary>What the autoplay bot does at a waypoint of its route.</summary>
 public enum RouteStep
 {
-    /// <summary>The entry of a sector: a reload starts the bot at the save point nearest the player.</summary>
+    /// <summary>Where play starts or resumes, a sector's save point: after a load the bot starts at the one nearest the player.</summary>
     SavePoint,
 
     /// <summary>Walk there; getting out first when driving.</summary>

@@ -52,5 +52,6 @@ public static class HordeScene
 
         SceneNavigation.Build(scene);
         HordeCrowd.Build(scene);
+        HordeRoute.Build(scene);
     }
 }
