@@ -22,7 +22,8 @@ internal static class MissionPlayer
         var body = player.Body;
         // No soldier lists the characters in this level, and without that list auto-aim aims at nothing.
         player.Camera.autoCross = false;
-        HealthBars.Build(scene, root);
+        // Above the status boxes, which would hide the bar and its add-health button.
+        HealthBars.Build(scene, root, MissionStatus.Top);
 
         var controls = DriveControls.Build(scene);
         var controllerObject = scene.CreateObject("Game controller");
