@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Game.Scenes.TestScenes.Skirmish;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -16,5 +17,6 @@ public static class GameScenes
         host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
         host.RegisterScene(DriveScene.Name, DriveScene.Build);
         host.RegisterScene(MissionsScene.Name, MissionsScene.Build);
+        host.RegisterScene(SkirmishScene.Name, SkirmishScene.Build);
     }
 }
