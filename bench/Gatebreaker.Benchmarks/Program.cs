@@ -3,6 +3,7 @@ using Gatebreaker.Benchmarks;
 // Each group prints one "name: value unit" line per figure.
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
+    ["ai"] = [AiFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
     ["vehicles"] = [VehicleFigures.Run],

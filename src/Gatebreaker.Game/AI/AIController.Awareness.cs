@@ -9,7 +9,7 @@ public sealed partial class AIController
     private const float DegreesPerRadian = 57.29578f;
 
     /// <summary>Whether the point lies within half the field of view of the soldier's forward.</summary>
-    private bool isInView(Vector3 point)
+    internal bool isInView(Vector3 point)
     {
         var direction = UnitOrZero(point - m_Transform.Position);
         float angle = MathF.Acos(Math.Clamp(Vector3.Dot(m_Transform.Forward, direction), -1f, 1f)) * DegreesPerRadian;
@@ -17,7 +17,7 @@ public sealed partial class AIController
     }
 
     /// <summary>A friend close by makes the soldier aware at once; one farther off only when seen over a short sight line.</summary>
-    private void friendNotice(SceneObject friend)
+    internal void friendNotice(SceneObject friend)
     {
         var position = friend.Transform.Position;
         float d = Vector3.Distance(m_Transform.Position, position);
@@ -28,7 +28,7 @@ public sealed partial class AIController
     }
 
     /// <summary>A standing enemy close by is noticed without looking; farther off it must be in view and in sight.</summary>
-    private void enemyNotice(SceneObject enemy)
+    internal void enemyNotice(SceneObject enemy)
     {
         var position = enemy.Transform.Position;
         float d = Vector3.Distance(m_Transform.Position, position);

@@ -16,7 +16,7 @@ public sealed partial class AIController
     private const float SearchStep = 0.2f;
 
     /// <summary>The nearest reachable point, by path, of a half ring around an enemy in cover from which it is in sight.</summary>
-    private void updateApproachCovered(ref AISituation situation, CharacterMotor enemyMotor)
+    internal void updateApproachCovered(ref AISituation situation, CharacterMotor enemyMotor)
     {
         var enemyPosition = enemyMotor.Transform.Position;
         var best = enemyPosition;
@@ -50,7 +50,7 @@ public sealed partial class AIController
     }
 
     /// <summary>Walks the path toward the enemy to about <see cref="AICharacterDistanceSettings.MaxWalkingFight"/> short of it, then on to the first point in sight.</summary>
-    private void updateApproachFree(ref AISituation situation, NavigationAgent agent)
+    internal void updateApproachFree(ref AISituation situation, NavigationAgent agent)
     {
         situation.TargetCover = null;
         situation.TargetPosition = situation.CurrentPosition;
@@ -117,7 +117,7 @@ public sealed partial class AIController
     }
 
     /// <summary>The first reachable point on the line from the enemy through the soldier, from the retreat distance on.</summary>
-    private void updateRetreat(ref AISituation situation, NavigationAgent agent)
+    internal void updateRetreat(ref AISituation situation, NavigationAgent agent)
     {
         situation.TargetCover = null;
         situation.TargetPosition = situation.CurrentPosition;
@@ -135,7 +135,7 @@ public sealed partial class AIController
     }
 
     /// <summary>Re-anchors the agent at the soldier and sends it to <paramref name="value"/>.</summary>
-    private void updateAgent(NavigationAgent agent, Vector3 value)
+    internal void updateAgent(NavigationAgent agent, Vector3 value)
     {
         if (!agent.IsActiveAndEnabled)
             return;
@@ -145,7 +145,7 @@ public sealed partial class AIController
     }
 
     /// <summary>Follows the agent while far from the target, walks the last metre, and stands on it at the end.</summary>
-    private void move(CharacterMotor motor, NavigationAgent agent)
+    internal void move(CharacterMotor motor, NavigationAgent agent)
     {
         var target = _situation.TargetPosition;
         var position = m_Transform.Position;

@@ -11,10 +11,15 @@ public sealed partial class AIController
     /// <summary>Hits beyond the target that still count as obstacles when the ray misses the enemy.</summary>
     private const float BeyondTarget = 10f;
 
-    private bool isInSight(SceneObject enemy, float distance) => isInSight(m_Transform.Position, enemy, distance);
+    private const int FriendBufferSize = 64;
+
+    // PERF: the friends' targets, gathered once per question or per cover search.
+    private readonly Vector3[] _friendTargets = new Vector3[FriendBufferSize];
+
+    internal bool isInSight(SceneObject enemy, float distance) => isInSight(m_Transform.Position, enemy, distance);
 
     /// <summary>The sight test from <paramref name="origin"/>; an enemy at its cover's corner is also seen where it leans out.</summary>
-    private bool isInSight(Vector3 origin, SceneObject enemy, float distance)
+    internal bool isInSight(Vector3 origin, SceneObject enemy, float distance)
     {
         var enemyPosition = enemy.Transform.Position;
         if (enemy.GetComponent<CharacterMotor>() is { CurrentCover: { } cover } motor)
@@ -32,7 +37,7 @@ public sealed partial class AIController
     /// The ray test between the tops of the two characters: blocked only by a solid obstacle nearer
     /// than where the ray meets the enemy, or, when it misses the enemy, nearer than the target's top.
     /// </summary>
-    private bool isInSight(Vector3 origin, Vector3 target, SceneObject enemy, float maxDistance)
+    internal bool isInSight(Vector3 origin, Vector3 target, SceneObject enemy, float maxDistance)
     {
         var from = characterTop(origin, SceneObject);
         var to = characterTop(target, enemy);
@@ -60,14 +65,14 @@ public sealed partial class AIController
     }
 
     /// <summary>The standing height of the character, 2 for an object without a motor.</summary>
-    private static float characterHeight(SceneObject obj) => obj.GetComponent<CharacterMotor>()?.DefaultHeight ?? 2f;
+    internal static float characterHeight(SceneObject obj) => obj.GetComponent<CharacterMotor>()?.DefaultHeight ?? 2f;
 
-    private static Vector3 characterTop(Vector3 position, SceneObject obj) => position + Vector3.UnitY * characterHeight(obj);
+    internal static Vector3 characterTop(Vector3 position, SceneObject obj) => position + Vector3.UnitY * characterHeight(obj);
 
-    private static bool isCrouching(SceneObject obj) => obj.GetComponent<CharacterMotor>() is { IsCrouching: true };
+    internal static bool isCrouching(SceneObject obj) => obj.GetComponent<CharacterMotor>() is { IsCrouching: true };
 
     /// <summary>Whether the cover faces the enemy closely enough to protect the one standing at it.</summary>
-    private bool isGoodAngle(Cover cover, Vector3 positionOnCover, Vector3 enemy, bool isTall)
+    internal bool isGoodAngle(Cover cover, Vector3 positionOnCover, Vector3 enemy, bool isTall)
     {
         var toEnemy = UnitOrZero(enemy - positionOnCover);
         float angle = MathF.Acos(Math.Clamp(Vector3.Dot(cover.Forward, toEnemy), -1f, 1f)) * DegreesPerRadian;
@@ -75,18 +80,35 @@ public sealed partial class AIController
     }
 
     /// <summary>Whether a friend near this soldier is going to stand within the friend spacing of the position.</summary>
-    private bool isPositionTooCloseToFriends(Vector3 position)
+    internal bool isPositionTooCloseToFriends(Vector3 position) => IsNearFriendTarget(position, GatherFriendTargets());
+
+    /// <summary>
+    /// Notes the target positions of the friends that count for spacing: soldiers of this side, in
+    /// registry order, standing within the communication distance. Answers how many.
+    /// </summary>
+    private int GatherFriendTargets()
     {
         var self = OwnEntry();
         var own = m_Transform.Position;
         float reach = View.CommunicationDistance * View.CommunicationDistance;
-        float spacing = CharacterDistances.MinFriend * CharacterDistances.MinFriend;
+        int count = 0;
         foreach (var entry in m_Registry.Entries)
         {
             if (entry.Object == SceneObject || entry.AI is not AIController friend || !entry.IsSameSideAs(self))
                 continue;
-            if (Vector3.DistanceSquared(own, entry.Object.Transform.Position) <= reach
-                && Vector3.DistanceSquared(friend._situation.TargetPosition, position) <= spacing)
+            if (Vector3.DistanceSquared(own, entry.Object.Transform.Position) <= reach && count < _friendTargets.Length)
+                _friendTargets[count++] = friend._situation.TargetPosition;
+        }
+
+        return count;
+    }
+
+    private bool IsNearFriendTarget(Vector3 position, int friends)
+    {
+        float spacing = CharacterDistances.MinFriend * CharacterDistances.MinFriend;
+        for (int i = 0; i < friends; i++)
+        {
+            if (Vector3.DistanceSquared(_friendTargets[i], position) <= spacing)
                 return true;
         }
 
@@ -94,7 +116,7 @@ public sealed partial class AIController
     }
 
     /// <summary>Distance from the point to the nearest point of the segment; a zero-length segment measures to its start.</summary>
-    private static float distanceToSegment(Vector3 point, Vector3 p0, Vector3 p1)
+    internal static float distanceToSegment(Vector3 point, Vector3 p0, Vector3 p1)
     {
         var d = p1 - p0;
         float lengthSquared = d.LengthSquared();
@@ -105,7 +127,7 @@ public sealed partial class AIController
     }
 
     /// <summary>Whether the gun's line of fire now meets a character of this soldier's side.</summary>
-    private bool isPossibleFriendlyFire(in CharacterEntry self)
+    internal bool isPossibleFriendlyFire(in CharacterEntry self)
     {
         if (m_Motor?.Gun is not { } gun)
             return false;

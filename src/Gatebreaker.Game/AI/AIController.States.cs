@@ -12,7 +12,7 @@ public sealed partial class AIController
     /// <summary>The enemy moving farther than this (squared) from where it stood when the state was set changes the fight.</summary>
     private const float EnemyMovedSquared = 16;
 
-    private AISituation updateSituation(AISituation previous)
+    internal AISituation updateSituation(AISituation previous)
     {
         var motor = m_Motor!;
         var next = previous;
@@ -52,7 +52,7 @@ public sealed partial class AIController
         return cover.Corner(_targetDirection < 0 ? -1 : 1, 0, _tallCoverAimOffset);
     }
 
-    private bool isStateStillValid(AIState state, float time, AISituation previous, AISituation next)
+    internal bool isStateStillValid(AIState state, float time, AISituation previous, AISituation next)
     {
         bool changed = Vector3.DistanceSquared(previous.EnemyPosition, next.EnemyPosition) > EnemyMovedSquared
             || previous.IsEnemyInCover != next.IsEnemyInCover;
@@ -72,7 +72,7 @@ public sealed partial class AIController
         };
     }
 
-    private AIState calcState(AISituation situation, AIState current, float time)
+    internal AIState calcState(AISituation situation, AIState current, float time)
     {
         bool nearTarget = false;
         bool nearSelf = false;
@@ -119,7 +119,7 @@ public sealed partial class AIController
         return AIState.hideInCover;
     }
 
-    private void setState(AIState value, AISituation situation)
+    internal void setState(AIState value, AISituation situation)
     {
         _situation = situation;
         if (value != AIState.reloadInCover)
