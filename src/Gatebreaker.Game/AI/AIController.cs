@@ -72,6 +72,9 @@ public sealed partial class AIController : Behaviour, ISoldierAI
     /// <summary>The side of a tall target cover to peek from: −1 left, +1 right, 0 none.</summary>
     public int TargetDirection => _targetDirection;
 
+    /// <summary>The smoothed aim point that shots scatter around.</summary>
+    internal Vector3 CurrentTarget => _currentTarget;
+
     protected override void OnCreated()
     {
         m_Transform = Transform;
