@@ -155,6 +155,11 @@ public sealed partial class AIController
             var v = agent.NextPosition - position;
             float dist = v.Length();
             var dir = dist > 0 ? v / dist : v;
+
+            // An agent placed on the soldier this frame (every frame, in a retreat) has not moved
+            // off it yet, so its offset gives no way to go: head for its first corner instead.
+            if (v.X * v.X + v.Z * v.Z < 1e-4f)
+                dir = FirstLeg(agent.Path.Corners, position);
             if (dist > 4)
                 updateAgent(agent, target);
             else if (dist > 1.5f && agent.Velocity.LengthSquared() < 0.01f)
@@ -170,6 +175,19 @@ public sealed partial class AIController
         {
             m_Transform.Position = target;
         }
+    }
+
+    /// <summary>The horizontal unit direction to the first corner of the path that lies off the position; zero without one.</summary>
+    private static Vector3 FirstLeg(ReadOnlySpan<Vector3> corners, Vector3 position)
+    {
+        foreach (var corner in corners)
+        {
+            var leg = (corner - position) with { Y = 0 };
+            if (leg.LengthSquared() > 1e-4f)
+                return Vector3.Normalize(leg);
+        }
+
+        return Vector3.Zero;
     }
 
     private static float Measure(ReadOnlySpan<Vector3> corners)

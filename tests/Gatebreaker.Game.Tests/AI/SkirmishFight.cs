@@ -20,6 +20,9 @@ internal sealed class SkirmishFight : IDisposable
         GameScenes.RegisterAll(Host);
         Host.LoadSceneNow(SkirmishScene.Name);
         Host.Frame(Delta);
+
+        // The fight is about the soldiers: the player lasts it out.
+        PlayerHealth.Health = PlayerHealth.MaxHealth = 100000;
     }
 
     public GameHost Host { get; }

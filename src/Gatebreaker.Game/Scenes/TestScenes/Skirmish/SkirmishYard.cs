@@ -29,6 +29,11 @@ internal static class SkirmishYard
         SandboxProps.Block(scene, "Ground", new(0, -0.5f, 0), new(HalfWidth * 2, 1, HalfLength * 2), SandboxProps.Asphalt);
         Perimeter(scene);
 
+        // Behind the soldiers, where the wounded fall back.
+        LowWall(scene, new(-12, 0, 31), 4, TowardPlayer);
+        LowWall(scene, new(12, 0, 31), 4, TowardPlayer);
+        Crates(scene, new(0, 0, 31.5f), 2, TowardPlayer);
+
         // Near the soldiers' end.
         LowWall(scene, new(-10, 0, 18), 4, TowardPlayer);
         LowWall(scene, new(10, 0, 18), 4, TowardPlayer);
