@@ -1,14 +1,16 @@
 using System.Numerics;
+using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.AI;
+using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Prefabs;
 
-/// <summary>Enemy soldiers: the shooter character with health, a navigation agent and the soldier AI.</summary>
+/// <summary>Enemy soldiers: the shooter character with health, voice lines, a navigation agent and the soldier AI.</summary>
 public static class Soldiers
 {
     /// <summary>
@@ -37,6 +39,10 @@ public static class Soldiers
             points.Health = points.MaxHealth = fixedPoints;
         }
 
+        var voice = root.AddComponent<AudioSource>();
+        voice.Spatial = true;
+        voice.Group = AudioGroup.Effects;
+        root.AddComponent<GermanVoices>().voices = AudioClips.Voices;
         var agent = root.AddComponent<NavigationAgent>();
         agent.UpdatePosition = false;
         agent.UpdateRotation = false;
