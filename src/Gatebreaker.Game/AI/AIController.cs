@@ -77,6 +77,7 @@ public sealed partial class AIController : Behaviour, ISoldierAI
 
     protected override void OnCreated()
     {
+        // Cached at once rather than on the first frame: a hit friend may call before then.
         m_Transform = Transform;
         m_Registry = CharacterRegistry.Of(Scene);
     }
@@ -96,7 +97,6 @@ public sealed partial class AIController : Behaviour, ISoldierAI
 
     protected override void OnFirstFrame()
     {
-        m_Transform = Transform;
         m_Motor = GetComponent<CharacterMotor>();
         m_Agent = GetComponent<NavigationAgent>();
     }
