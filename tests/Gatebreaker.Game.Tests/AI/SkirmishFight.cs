@@ -14,9 +14,9 @@ internal sealed class SkirmishFight : IDisposable
 {
     public const float Delta = 1f / 60f;
 
-    public SkirmishFight(int seed = 7)
+    public SkirmishFight()
     {
-        Host = new GameHost(seed);
+        Host = new GameHost(seed: 7);
         GameScenes.RegisterAll(Host);
         Host.LoadSceneNow(SkirmishScene.Name);
         Host.Frame(Delta);
