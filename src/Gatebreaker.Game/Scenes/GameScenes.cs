@@ -2,6 +2,7 @@ using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Scenes.TestScenes.Horde;
+using Gatebreaker.Game.Scenes.TestScenes.Skirmish;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -21,6 +22,7 @@ public static class GameScenes
         (DriveScene.Name, DriveScene.Build),
         (HordeScene.Name, HordeScene.Build),
         (SandboxScene.Name, SandboxScene.Build),
+        (SkirmishScene.Name, SkirmishScene.Build),
         (Showcase, ShowcaseScene.Build),
     ];
 
