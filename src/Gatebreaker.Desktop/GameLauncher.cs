@@ -1,10 +1,12 @@
 using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Window;
+using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Scenes;
 
 namespace Gatebreaker.Desktop;
@@ -42,6 +44,7 @@ public static class GameLauncher
         {
             using var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile);
             using var host = new GameHost(options.Seed, new JsonFilePreferenceStore(dataFolder.PreferencesFile), analytics);
+            host.Advertising = AdNetwork(host, options);
             GameScenes.RegisterAll(host);
             string scene = options.Scene ?? GameScenes.First;
             if (!host.HasScene(scene))
@@ -70,6 +73,15 @@ public static class GameLauncher
                 file.Dispose();
             }
         }
+    }
+
+    /// <summary>The local ad network with the settings shipped beside the game; --no-ads turns its ads off.</summary>
+    private static SimulatedAdNetwork AdNetwork(GameHost host, LaunchOptions options)
+    {
+        var settings = AdSimulationSettingsFile.Load(AdContent.SettingsPath);
+        if (options.NoAds)
+            settings = settings with { AdsEnabled = false };
+        return new SimulatedAdNetwork(host, settings, AdContent.Tips);
     }
 
     private static FileLogSink? OpenLogFile(DataFolder folder)

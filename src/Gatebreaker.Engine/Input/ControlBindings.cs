@@ -29,6 +29,7 @@ public static class ControlBindings
         new("VehicleFire", "Vehicle gun", [Key.LeftShift], MouseButton.Left, PadButton.RightTrigger),
         new("Brake", "Brake", [Key.Space], null, PadButton.LeftBumper),
         new("CameraView", "Switch camera view", [Key.V], null, PadButton.Back),
+        new("AddHealth", "Watch a video for health (while offered)", [Key.H], null, PadButton.None),
         new("Escape", "Free the mouse (a shot takes it back)", [Key.Escape], null, PadButton.Start),
         new(Help, "Show or hide this help", [Key.F1], null, PadButton.None),
         new(UnlockCarrier, "Test scenes: make the carrier available", [Key.M], null, PadButton.None),

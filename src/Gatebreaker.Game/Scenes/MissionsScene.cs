@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Scenes.Missions;
 
 namespace Gatebreaker.Game.Scenes;
@@ -21,5 +22,8 @@ public static class MissionsScene
         MissionSectors.Build(scene, sedan.SceneObject);
         MissionHud.Build(scene, mission, finish);
         MissionStatus.Build(scene, MissionPlayer.Build(scene));
+        AdsManagerPrefab.Build(scene);
+        AdsHealing.Build(scene);
+        AdsManagerPrefab.RunAtStart(scene);
     }
 }
