@@ -18,7 +18,7 @@ public sealed class AdCard
     public const int SortOrder = 1000;
     public const string CornerLabel = "Advertisement";
 
-    private static readonly ColorRgba Backdrop = new(0.02f, 0.025f, 0.035f, 0.97f);
+    private static readonly ColorRgba Backdrop = new(0.02f, 0.025f, 0.035f, 1);
     private static readonly ColorRgba Frame = new(0.09f, 0.11f, 0.14f, 1);
     private static readonly ColorRgba Amber = new(1, 0.75f, 0.25f, 1);
     private static readonly ColorRgba Quiet = new(0.7f, 0.72f, 0.76f, 1);

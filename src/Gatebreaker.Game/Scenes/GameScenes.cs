@@ -1,4 +1,6 @@
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Scenes.TestScenes.Ads;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -16,5 +18,8 @@ public static class GameScenes
         host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
         host.RegisterScene(DriveScene.Name, DriveScene.Build);
         host.RegisterScene(MissionsScene.Name, MissionsScene.Build);
+        foreach (var (name, step) in AdsScene.Variants)
+            host.RegisterScene(name, scene => AdsScene.Build(scene, step));
+        host.RegisterScene(AdsScene.AmazonName, scene => AdsScene.Build(scene, AdsDemoStep.None, Market.Amazon));
     }
 }
