@@ -11,6 +11,7 @@ internal sealed class SimulatedAdLoader(SimulatedAdNetwork network, AdFormat for
 
     public void Load(AdRequest request)
     {
+        network.LoadsRequested++;
         string? failure = network.DrawLoadFailure(format);
         bool restricted = network.AgeRestrictedUser;
         network.Schedule(network.LoadDelay, () =>

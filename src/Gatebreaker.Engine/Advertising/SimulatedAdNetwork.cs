@@ -36,6 +36,9 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     public bool CoversScreen => _card != null;
 
+    /// <summary>Loads asked for since the network was made.</summary>
+    public int LoadsRequested { get; internal set; }
+
     /// <summary>The card on screen, or null.</summary>
     public AdCard? Card => _card;
 

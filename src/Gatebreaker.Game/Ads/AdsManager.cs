@@ -50,7 +50,7 @@ public sealed class AdsManager : Component
     public bool HasAdsReward() => rewardedAds != null && rewardedAds.HasAds();
 
     /// <summary>The unit identifier for a kind of ad in a store; the demo unit when testing, on the store without units, or when none is set.</summary>
-    public string GetAdUnitId(Market market, AdType adType)
+    private string GetAdUnitId(Market market, AdType adType)
     {
         string demo = adType == AdType.Interstitial ? testInterstitialAdUnitId : testRewardedAdUnitId;
         if (isTest)
