@@ -3,6 +3,7 @@ using Gatebreaker.Benchmarks;
 // Each group prints one "name: value unit" line per figure.
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
+    ["ads"] = [AdsFigures.Run],
     ["hud"] = [HudFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
