@@ -6,6 +6,9 @@ namespace Gatebreaker.Engine.Advertising;
 /// </summary>
 public sealed record AdSimulationSettings
 {
+    /// <summary>No card runs longer; the card keeps a label for every second of it.</summary>
+    public const float MaxCardSeconds = 600;
+
     public static AdSimulationSettings Default { get; } = new();
 
     /// <summary>Off: interstitials never fill, and rewarded ads grant their reward without a card.</summary>
@@ -40,12 +43,14 @@ public sealed record AdSimulationSettings
             return "the rates must lie between 0 and 1";
         if (!float.IsFinite(LoadDelay) || LoadDelay < 0)
             return "the load delay must be 0 seconds or more";
-        if (!float.IsFinite(InterstitialSeconds) || InterstitialSeconds < 0 || !float.IsFinite(RewardedSeconds) || RewardedSeconds < 0)
-            return "the card times must be 0 seconds or more";
+        if (!IsCardTime(InterstitialSeconds) || !IsCardTime(RewardedSeconds))
+            return $"the card times must lie between 0 and {MaxCardSeconds} seconds";
         if (string.IsNullOrWhiteSpace(RewardType))
             return "the reward needs a type";
         return null;
     }
 
     private static bool IsRate(float rate) => rate is >= 0 and <= 1;
+
+    private static bool IsCardTime(float seconds) => seconds is >= 0 and <= MaxCardSeconds;
 }

@@ -12,6 +12,7 @@ public sealed class AdSimulationSettingsFileTests : IDisposable
     [InlineData("{ \"FillRate\": ", "are not valid")]
     [InlineData("{ \"FillRate\": 1.5 }", "the rates must lie between 0 and 1")]
     [InlineData("{ \"LoadDelay\": -1 }", "the load delay")]
+    [InlineData("{ \"RewardedSeconds\": 1e9 }", "the card times")]
     [InlineData("{ \"FilRate\": 0.5 }", "FilRate")]
     [InlineData("null", "holds no settings")]
     public void A_missing_or_bad_file_gives_the_defaults_and_one_warning(string? text, string reason)
