@@ -3,6 +3,8 @@ using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Scenes.TestScenes.Horde;
 using Gatebreaker.Game.Scenes.TestScenes.Skirmish;
+using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Scenes.TestScenes.Ads;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -24,6 +26,8 @@ public static class GameScenes
         (SandboxScene.Name, SandboxScene.Build),
         (SkirmishScene.Name, SkirmishScene.Build),
         (Showcase, ShowcaseScene.Build),
+        .. AdsScene.Variants.Select(v => (v.Name, (Action<Scene>)(scene => AdsScene.Build(scene, v.Step)))),
+        (AdsScene.AmazonName, scene => AdsScene.Build(scene, AdsDemoStep.None, Market.Amazon)),
     ];
 
     /// <summary>The scenes' names, the game's own first.</summary>
