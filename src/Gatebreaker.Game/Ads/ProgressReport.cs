@@ -45,7 +45,7 @@ public sealed class ProgressReport
             new("Mission steps", run.StepsDone.Count, ProgressEvents.Steps.Count, steps),
             ProgressRow.Text("Healing asked for", Healing(run.AddHealthPresses, run.RecoverHealthAccepts)),
             ProgressRow.Text("Deaths", NotRecorded),
-            ProgressRow.Text("Finished", run.FinishedAfter is { } after ? $"yes, in {Duration(after)}" : "no"),
+            ProgressRow.Text("Finished", !run.Finished ? "no" : run.FinishedAfter is { } after ? $"yes, in {Duration(after)}" : "yes, in a time not known"),
         ]);
     }
 
@@ -71,8 +71,8 @@ public sealed class ProgressReport
             rows.Add(new(char.ToUpperInvariant(label[0]) + label[1..], runs.Count(r => r.Done(step)), total, ""));
         rows.Add(new("Wrong fuel taken", runs.Count(r => r.WrongFuelTaken), total, ""));
 
-        var finishes = runs.Where(r => r.Finished).Select(r => r.FinishedAfter!.Value).ToList();
-        rows.Add(new("Level finished", finishes.Count, total, finishes.Count == 0 ? "" : $"fastest in {Duration(finishes.Min())}"));
+        var times = runs.Where(r => r.FinishedAfter != null).Select(r => r.FinishedAfter!.Value).ToList();
+        rows.Add(new("Level finished", runs.Count(r => r.Finished), total, times.Count == 0 ? "" : $"fastest in {Duration(times.Min())}"));
         rows.Add(ProgressRow.Text("Healing asked for", Healing(runs.Sum(r => r.AddHealthPresses), runs.Sum(r => r.RecoverHealthAccepts))));
         rows.Add(ProgressRow.Text("Deaths", NotRecorded));
         return new ProgressSection(total == 1 ? "All runs: 1 run" : $"All runs: {total} runs", rows);

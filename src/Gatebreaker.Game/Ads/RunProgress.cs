@@ -52,10 +52,14 @@ public sealed class RunProgress
 
     public int HealingAsked => AddHealthPresses + RecoverHealthAccepts;
 
-    /// <summary>From the level's start (the menu's choice, else the run's start) to its first completion; null when not finished.</summary>
-    public TimeSpan? FinishedAfter { get; private set; }
+    public bool Finished { get; private set; }
 
-    public bool Finished => FinishedAfter != null;
+    /// <summary>
+    /// From the level's start (the menu's choice, else the run's start) to its first completion;
+    /// null when not finished, or when an unmarked run, whose start is not known, finished
+    /// without a choice in the menu before it.
+    /// </summary>
+    public TimeSpan? FinishedAfter { get; private set; }
 
     public bool Reached(int sector) => _onFoot.Contains(sector) || _driving.Contains(sector);
 
@@ -65,7 +69,7 @@ public sealed class RunProgress
     {
         var progress = new RunProgress(number, run);
         var events = run.Events;
-        var levelStart = run.Start;
+        DateTime? levelStart = run.Marked ? run.Start : null;
         for (int i = 0; i < events.Count; i++)
         {
             var name = events[i].Name;
@@ -80,8 +84,11 @@ public sealed class RunProgress
 
             if (ProgressEvents.StartsTheLevel(name))
                 levelStart = events[i].Time;
-            else if (ProgressEvents.Completes(name))
-                progress.FinishedAfter ??= events[i].Time - levelStart;
+            else if (ProgressEvents.Completes(name) && !progress.Finished)
+            {
+                progress.Finished = true;
+                progress.FinishedAfter = events[i].Time - levelStart;
+            }
             else if (name == ProgressEvents.WrongFuel)
                 progress.WrongFuelTaken = true;
             else if (name == ProgressEvents.AddHealthPressed)

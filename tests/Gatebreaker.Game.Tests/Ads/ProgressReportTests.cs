@@ -97,7 +97,11 @@ public sealed class ProgressReportTests(RecordedPlaythrough playthrough) : IClas
         Assert.False(old.Marked);
         Assert.Contains("before runs were marked", report.RunSections[0].Title);
         Assert.Equal([1, 2], old.SectorsOnFoot.Concat(old.SectorsDriving).Order());
+        // Its start is not known and no menu choice came before the finish: no time to tell.
         Assert.True(old.Finished);
+        Assert.Null(old.FinishedAfter);
+        Assert.Equal("yes, in a time not known", Row(report.RunSections[0], "Finished").Detail);
+        Assert.Equal(new ProgressRow("Level finished", 2, 2, "fastest in 9 min 0 s"), Row(report.AllRuns, "Level finished"));
         Assert.Equal(TimeSpan.FromMinutes(9), marked.FinishedAfter);
         Assert.Equal(["hard"], marked.Skills);
         Assert.Equal(1, marked.AddHealthPresses);
