@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using Gatebreaker.Engine.Diagnostics;
+using Microsoft.Win32.SafeHandles;
 
 namespace Gatebreaker.Engine.Analytics;
 
@@ -81,10 +82,12 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         {
             // The folder may have been removed while the game ran.
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var stream = _written
-                ? new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read)
-                : OpenOnAFreshLine();
-            stream.Write(_pending.WrittenSpan);
+            // Only the first write reads: it looks at how the last run left the file.
+            using var file = File.OpenHandle(FilePath, FileMode.OpenOrCreate, _written ? FileAccess.Write : FileAccess.ReadWrite, FileShare.Read);
+            long end = RandomAccess.GetLength(file);
+            if (!_written && EndsMidLine(file, end))
+                RandomAccess.Write(file, "\n"u8, end++);
+            RandomAccess.Write(file, _pending.WrittenSpan, end);
             _written = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -101,26 +104,13 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         }
     }
 
-    /// <summary>Opens the file at its end, first ending a line that an earlier run left unfinished.</summary>
-    private FileStream OpenOnAFreshLine()
+    /// <summary>Whether an earlier run left the file's last line unfinished.</summary>
+    private static bool EndsMidLine(SafeFileHandle file, long length)
     {
-        var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-        try
-        {
-            if (stream.Length > 0)
-            {
-                stream.Seek(-1, SeekOrigin.End);
-                if (stream.ReadByte() != '\n')
-                    stream.WriteByte((byte)'\n');
-            }
-
-            return stream;
-        }
-        catch
-        {
-            stream.Dispose();
-            throw;
-        }
+        if (length == 0)
+            return false;
+        Span<byte> last = stackalloc byte[1];
+        return RandomAccess.Read(file, last, length - 1) == 1 && last[0] != '\n';
     }
 
     /// <summary>Writes out what is left; the service stays usable, as the writer holds no file open.</summary>
