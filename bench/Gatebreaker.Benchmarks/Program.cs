@@ -3,6 +3,7 @@ using Gatebreaker.Benchmarks;
 // Each group prints one "name: value unit" line per figure.
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
+    ["analytics"] = [AnalyticsFigures.Run],
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
