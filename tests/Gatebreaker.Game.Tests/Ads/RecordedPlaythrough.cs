@@ -20,7 +20,7 @@ public sealed class RecordedPlaythrough
         FirstRun(level);
         level.Restart();
         SecondRun(level);
-        level.Host.Dispose();
+        level.Host.Analytics.Flush();
         Content = File.ReadAllBytes(level.AnalyticsPath);
     }
 
