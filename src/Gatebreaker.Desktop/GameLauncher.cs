@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Platform;
+using Gatebreaker.Desktop.Reports;
 using Gatebreaker.Desktop.Window;
 using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Analytics;
@@ -57,6 +58,9 @@ public static class GameLauncher
             error.WriteLine($"gatebreaker: cannot use '{options.DataDirectory}' as the data folder: {e.Message}");
             return Failure;
         }
+
+        if (options.AnalyticsReport)
+            return AnalyticsReportCommand.Run(dataFolder.AnalyticsFile, options.AnalyticsChartPath, output, error);
 
         var terminal = new WriterLogSink(output, error);
         Log.AddSink(terminal);

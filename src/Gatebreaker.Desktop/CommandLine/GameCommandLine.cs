@@ -41,6 +41,14 @@ public sealed class GameCommandLine
 
     private readonly Option<bool> _noAds = new("--no-ads") { Description = "No interstitial ads; rewarded healing heals without an ad." };
 
+    private readonly Option<string?> _analyticsReport = new("--analytics-report")
+    {
+        Description = "Print how far each run got, from the analytics file in the data folder, and exit; "
+            + "with FILE.png, draw it as a chart there too.",
+        HelpName = "FILE.png",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     /// <param name="sceneNames">The scenes --scene may name, listed in the help in this order.</param>
     public GameCommandLine(IReadOnlyList<string> sceneNames)
     {
@@ -60,6 +68,12 @@ public sealed class GameCommandLine
             if (r.GetValue(_scene) is { } scene && !sceneNames.Contains(scene, StringComparer.Ordinal))
                 r.AddError($"there is no scene named '{scene}'; the scenes are {string.Join(", ", sceneNames)}.");
         });
+        Root.Options.Add(_analyticsReport);
+        Root.Validators.Add(r =>
+        {
+            if (r.GetValue(_analyticsReport) is { } chart && !chart.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                r.AddError($"--analytics-report draws its chart in a PNG file, named like report.png, not '{chart}'.");
+        });
     }
 
     public RootCommand Root { get; }
@@ -77,6 +91,8 @@ public sealed class GameCommandLine
         DataDirectory = result.GetValue(_dataDir),
         Seed = result.GetValue(_seed),
         NoAds = result.GetValue(_noAds),
+        AnalyticsReport = result.GetResult(_analyticsReport) != null,
+        AnalyticsChartPath = result.GetValue(_analyticsReport),
     };
 
     private static int? ParseInteger(ArgumentResult result, string option, int min)
