@@ -45,13 +45,23 @@ public sealed class GameCommandLine
             + "the run ends when it reaches the end and fails if it cannot.",
     };
 
+    private readonly Option<bool> _noAds = new("--no-ads") { Description = "No interstitial ads; rewarded healing heals without an ad." };
+
+    private readonly Option<string?> _analyticsReport = new("--analytics-report")
+    {
+        Description = "Print how far each run got, from the analytics file in the data folder, and exit; "
+            + "with FILE.png, draw it as a chart there too.",
+        HelpName = "FILE.png",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     /// <param name="sceneNames">The scenes --scene may name, listed in the help in this order.</param>
     public GameCommandLine(IReadOnlyList<string> sceneNames)
     {
         _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
-            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _autoplay,
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds, _autoplay,
         };
         Root.Validators.Add(r =>
         {
@@ -63,6 +73,12 @@ public sealed class GameCommandLine
                 r.AddError("--fullscreen needs a window; leave out --headless.");
             if (r.GetValue(_scene) is { } scene && !sceneNames.Contains(scene, StringComparer.Ordinal))
                 r.AddError($"there is no scene named '{scene}'; the scenes are {string.Join(", ", sceneNames)}.");
+        });
+        Root.Options.Add(_analyticsReport);
+        Root.Validators.Add(r =>
+        {
+            if (r.GetValue(_analyticsReport) is { } chart && !chart.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                r.AddError($"--analytics-report draws its chart in a PNG file, named like report.png, not '{chart}'.");
         });
     }
 
@@ -80,6 +96,9 @@ public sealed class GameCommandLine
         Headless = result.GetValue(_headless),
         DataDirectory = result.GetValue(_dataDir),
         Seed = result.GetValue(_seed),
+        NoAds = result.GetValue(_noAds),
+        AnalyticsReport = result.GetResult(_analyticsReport) != null,
+        AnalyticsChartPath = result.GetValue(_analyticsReport),
         Autoplay = result.GetValue(_autoplay),
     };
 

@@ -22,6 +22,15 @@ public sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Turns interstitials off; rewarded healing then heals without an ad.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Print the progress report of the analytics file instead of playing.</summary>
+    public bool AnalyticsReport { get; init; }
+
+    /// <summary>Also draw the report as a PNG at this path.</summary>
+    public string? AnalyticsChartPath { get; init; }
+
     /// <summary>The autoplay bot plays, as a player at the controls would.</summary>
     public bool Autoplay { get; init; }
 }

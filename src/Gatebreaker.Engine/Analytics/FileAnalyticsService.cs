@@ -1,14 +1,18 @@
 using System.Buffers;
 using System.Text.Json;
 using Gatebreaker.Engine.Diagnostics;
+using Microsoft.Win32.SafeHandles;
 
 namespace Gatebreaker.Engine.Analytics;
 
 /// <summary>
 /// Appends one JSON line per event, <c>{"time":"&lt;UTC ISO 8601&gt;","name":"&lt;event&gt;"}</c>, to a
-/// local file; nothing leaves the machine.
+/// local file; nothing leaves the machine. The first line of each run of the game is a line of the
+/// same shape named <see cref="RunStartName"/>, timed when the service was made, so that runs can be
+/// told apart; a run that records nothing leaves no line.
 /// </summary>
 /// <remarks>
+/// A line cut off by a crash is ended before the next run writes, so that only that line is lost.
 /// Events are encoded into a buffer as they come and appended in one write per flush, without
 /// waiting for the disk to confirm it: a crash loses at most the events of the frame it happens in.
 /// A failed write drops the buffered events and logs one warning for the life of the service, so a
@@ -16,9 +20,17 @@ namespace Gatebreaker.Engine.Analytics;
 /// </remarks>
 public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
 {
+    /// <summary>The name of the line that starts each run's events; no event of the game has it.</summary>
+    public const string RunStartName = "run_start";
+
     private readonly ArrayBufferWriter<byte> _pending = new(1024);
     private readonly Utf8JsonWriter _json;
+    private readonly DateTime _startedAt = DateTime.UtcNow;
     private bool _warned;
+    private bool _runStartBuffered;
+
+    // Set by the first write that reaches the file, which holds the run's start line.
+    private bool _written;
 
     public FileAnalyticsService(string path)
     {
@@ -40,11 +52,22 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
 
     public void CustomEvent(string name)
     {
+        if (!_written && !_runStartBuffered)
+        {
+            _runStartBuffered = true;
+            Write(_startedAt, RunStartName);
+        }
+
+        Write(DateTime.UtcNow, name);
+    }
+
+    private void Write(DateTime time, string name)
+    {
         // Each line is a JSON document of its own, and the writer refuses a second root value unless reset.
         // Text that is not valid UTF-16 comes out with replacement characters rather than an exception.
         _json.Reset();
         _json.WriteStartObject();
-        _json.WriteString("time"u8, DateTime.UtcNow);
+        _json.WriteString("time"u8, time);
         _json.WriteString("name"u8, name);
         _json.WriteEndObject();
         _json.Flush();
@@ -59,8 +82,13 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         {
             // The folder may have been removed while the game ran.
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(_pending.WrittenSpan);
+            // Only the first write reads: it looks at how the last run left the file.
+            using var file = File.OpenHandle(FilePath, FileMode.OpenOrCreate, _written ? FileAccess.Write : FileAccess.ReadWrite, FileShare.Read);
+            long end = RandomAccess.GetLength(file);
+            if (!_written && EndsMidLine(file, end))
+                RandomAccess.Write(file, "\n"u8, end++);
+            RandomAccess.Write(file, _pending.WrittenSpan, end);
+            _written = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -70,8 +98,19 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         }
         finally
         {
+            // A dropped start line is written again before the next event.
             _pending.Clear();
+            _runStartBuffered = false;
         }
+    }
+
+    /// <summary>Whether an earlier run left the file's last line unfinished.</summary>
+    private static bool EndsMidLine(SafeFileHandle file, long length)
+    {
+        if (length == 0)
+            return false;
+        Span<byte> last = stackalloc byte[1];
+        return RandomAccess.Read(file, last, length - 1) == 1 && last[0] != '\n';
     }
 
     /// <summary>Writes out what is left; the service stays usable, as the writer holds no file open.</summary>

@@ -47,6 +47,21 @@ public sealed class MainMenuTests
         Assert.Equal(["PLAY_BUTTON_PRESSED"], menu.Analytics.Names);
     }
 
+    [Fact]
+    public void The_store_variant_of_the_build_shows_its_own_main_panel_and_back_from_the_skills_returns_to_it()
+    {
+        using var menu = new MenuHost().Load(MenuScene.Name);
+        Assert.True(menu.Menu.menuGui.ActiveSelf);
+        Assert.False(menu.Menu.menuAmazonGui!.ActiveSelf);
+
+        menu.Menu.OnBtnSkills();
+        Assert.False(menu.Menu.menuGui.ActiveSelf);
+        menu.Menu.OnBtnBack();
+
+        Assert.True(menu.Menu.menuGui.ActiveSelf);
+        Assert.False(menu.Menu.menuAmazonGui.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, "SELECTED_EASY_SKILL", MenuScene.EasyLevel)]
     [InlineData(1, "SELECTED_HARD_SKILL", MenuScene.HardLevel)]
