@@ -36,6 +36,7 @@ public sealed partial class AutoplayBot
     private bool _coverTaken;
     private float _lastEnemyShown;
     private float _nextHealTap;
+    private float _answerAfter;
 
     /// <summary>Shoots what it sees; true while there is a fight, which holds the route.</summary>
     private bool Fight()
@@ -115,9 +116,20 @@ public sealed partial class AutoplayBot
         if (Now < _nextHealTap || _sight.AddHealthShown is not { } button)
             return;
         _nextHealTap = Now + HealRetrySeconds;
-        var rect = button.GetComponent<UiRect>()!.ScreenRect;
-        _hands.TapScreen(rect.Center);
+        TapButton(button);
     }
+
+    /// <summary>While the game stands still under a dialog or an ad: the answer a player would tap, in real time.</summary>
+    private void Answer()
+    {
+        float now = Scene.Time.RealTime;
+        if (now < _answerAfter || !_started || _sight.DialogAnswer() is not { } button)
+            return;
+        _answerAfter = now + AnswerSeconds;
+        TapButton(button);
+    }
+
+    private void TapButton(Button button) => _hands.TapScreen(button.GetComponent<UiRect>()!.ScreenRect.Center);
 
     private const string CoverControl = "Cover";
 }

@@ -58,8 +58,14 @@ public sealed partial class AutoplayBot : IControlFeeder
     public void Feed(Controls controls)
     {
         _hands.Begin();
-        if (++_frame > SettleFrames && !Paused)
-            Play();
+        if (++_frame > SettleFrames)
+        {
+            if (Paused)
+                Answer();
+            else
+                Play();
+        }
+
         _hands.Apply(controls);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
@@ -17,7 +18,20 @@ namespace Gatebreaker.Game.Autoplay;
 /// </summary>
 internal sealed class BotSight
 {
+    /// <summary>What the bot answers a dialog with, best first: healing when offered, else whatever lets play go on.</summary>
+    private static readonly string[] Answers = ["WATCH VIDEO", "OK", "CLOSE"];
+
+    /// <summary>The caption of an ad's close button, and the word that shows while a reward is to come, and once it is earned.</summary>
+    private const string CloseCross = "\u00d7";
+    private const string Reward = "reward";
+    private const string RewardEarned = "Reward earned";
+
     private readonly List<SceneObject> _tagged = [];
+    private readonly List<Button> _buttons = [];
+    private readonly List<string> _captions = [];
+    private readonly List<Button> _cardButtons = [];
+    private readonly List<Text> _cardTexts = [];
+    private readonly List<Button> _found = [];
     private Scene _scene = null!;
     private RenderCamera? _camera;
     private MissionEvents? _mission;
@@ -56,6 +70,68 @@ internal sealed class BotSight
         foreach (var bar in scene.FindAll<HealthBar>())
             _addHealth ??= bar.addHealthBtn;
         _enemyDisplay = scene.FindFirst<EnemyDisplayManager>()?.Transform;
+        _buttons.Clear();
+        _captions.Clear();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(_found, includeInactive: true);
+            foreach (var button in _found)
+            {
+                _buttons.Add(button);
+                _captions.Add(button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)?.Value ?? "");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The button to press on what covers the game: an ad's close button once its reward is earned
+    /// (or, on an interstitial, once it shows), else a dialog's button by its caption; null when
+    /// nothing asks for an answer.
+    /// </summary>
+    public Button? DialogAnswer()
+    {
+        if (_scene.Host.Advertising.CoversScreen)
+            return AdClose();
+        foreach (string answer in Answers)
+        {
+            for (int i = 0; i < _buttons.Count; i++)
+            {
+                if (_captions[i] == answer && _buttons[i].SceneObject.ActiveInHierarchy)
+                    return _buttons[i];
+            }
+        }
+
+        return null;
+    }
+
+    private Button? AdClose()
+    {
+        var layers = _scene.Controls.Pointer.Layers;
+        for (int i = 0; i < layers.Count; i++)
+        {
+            if (layers[i] is not Canvas { SortOrder: AdCard.SortOrder } card)
+                continue;
+            // A rewarded card speaks of its reward until it is earned; closed before that, there is none.
+            card.SceneObject.GetComponentsInChildren(_cardTexts);
+            bool promised = false, earned = false;
+            foreach (var text in _cardTexts)
+            {
+                promised |= text.Value.Contains(Reward, StringComparison.OrdinalIgnoreCase);
+                earned |= text.Value == RewardEarned;
+            }
+
+            if (promised && !earned)
+                return null;
+
+            card.SceneObject.GetComponentsInChildren(_cardButtons);
+            foreach (var button in _cardButtons)
+            {
+                if (button.SceneObject.GetComponentInChildren<Text>()?.Value == CloseCross)
+                    return button;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Screen x, 0 to 1, of the first shown enemy bar or arrow, or null when none shows.</summary>

@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Scenes;
@@ -11,9 +12,9 @@ internal sealed class AutoplayRun : IDisposable
     /// <summary>Three minutes of play: the bot needs well under two, even fetching the other fuel.</summary>
     public const int FrameBudget = 60 * 180;
 
-    public AutoplayRun(int seed)
+    public AutoplayRun(int seed, AdSimulationSettings? ads = null)
     {
-        Level = new MissionsLevel();
+        Level = new MissionsLevel(ads: ads);
         Bot = new AutoplayBot(Level.Host, seed);
         Level.Host.Controls.AddFeeder(Bot);
     }
