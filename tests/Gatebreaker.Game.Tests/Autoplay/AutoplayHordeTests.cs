@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Game.AI;
 using Gatebreaker.Game.Autoplay;
@@ -10,7 +11,10 @@ namespace Gatebreaker.Game.Tests.Autoplay;
 
 public sealed class AutoplayHordeTests
 {
-    /// <summary>Along the field's edge the nearest zombies come at him: he shoots them down and walks on.</summary>
+    /// <summary>
+    /// Along the field's edge the nearest zombies come at him: he shoots them down, allocating
+    /// nothing as he fights, and walks on.
+    /// </summary>
     [Fact]
     public void It_shoots_the_zombies_that_come_for_it_and_crosses_the_edge_of_the_horde_alive()
     {
@@ -23,11 +27,20 @@ public sealed class AutoplayHordeTests
         var zombies = host.Scene.FindAll<AICharacterControl>();
         var health = host.Scene.FindWithTag(CharacterHealth.PlayerTag)!.GetComponent<CharacterHealth>()!;
 
-        for (int frame = 0; !bot.Done; frame++)
+        int frame = 0;
+        void Play(Func<bool> done, string step)
         {
-            Assert.True(frame < 60 * 240, $"the walk is not done: {bot.Status}");
-            host.Frame(1f / 60);
+            for (; !done(); frame++)
+            {
+                Assert.True(frame < 60 * 240, $"not done: {step}, at {bot.Status}");
+                host.Frame(1f / 60);
+            }
         }
+
+        Play(() => zombies.Any(z => !z.isAlive), "the first zombie falls");
+        int fighting = frame + 60;
+        Assert.Equal(0, AllocationMeter.Measure(() => Play(() => frame >= fighting, "a second of the fight")));
+        Play(() => bot.Done, "the walk");
 
         Assert.True(health.Health > 0);
         Assert.True(zombies.Count(z => !z.isAlive) >= 3, $"{zombies.Count(z => !z.isAlive)} zombies down, health {health.Health}");
