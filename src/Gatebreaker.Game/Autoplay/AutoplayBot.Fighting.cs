@@ -66,6 +66,13 @@ public sealed partial class AutoplayBot
         return _coverTaken;
     }
 
+    /// <summary>Running for cover, the bot shoots at what it sees as it goes; the stick is camera-relative, so it runs on.</summary>
+    private void FireOnTheRun()
+    {
+        if (_sight.NearestEnemy(Self, SightRange, HearingRange) is { } enemy)
+            ShootAt(enemy.Position + ChestHeight);
+    }
+
     private void ShootAt(Vector3 point)
     {
         if (_sight.Camera is not { } lens)
@@ -80,7 +87,10 @@ public sealed partial class AutoplayBot
         _hands.Fire = MathF.Abs(yawError) < FireAngle && MathF.Abs(pitchError) < FireAngle;
     }
 
-    /// <summary>At a cover spot: in behind it while enemies show, out and on once none has for a while.</summary>
+    /// <summary>On the way to a cover spot the bot runs for it rather than stop to fight in the open.</summary>
+    private bool HeadingForCover => !_coverTaken && _index < _route.Length && _route[_index].Step == RouteStep.Cover;
+
+    /// <summary>At a cover spot: in behind it while aware enemies show their bars or arrows, out and on once none has for a while.</summary>
     private void HoldCover(in RouteWaypoint point)
     {
         bool shown = _sight.ShownEnemy() != null;
@@ -88,16 +98,16 @@ public sealed partial class AutoplayBot
             _lastEnemyShown = Now;
         if (!_coverTaken)
         {
-            if (!shown)
-            {
-                Advance();
+            if (!WalkTo(point.Position, point.Radius))
                 return;
-            }
-
-            if (WalkTo(point.Position, point.Radius))
+            if (shown)
             {
                 Press(CoverControl);
                 _coverTaken = true;
+            }
+            else
+            {
+                Advance();
             }
 
             return;

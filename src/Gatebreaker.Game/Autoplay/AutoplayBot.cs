@@ -76,9 +76,11 @@ public sealed partial class AutoplayBot : IControlFeeder
         if (_sight.Player == null || _index >= _route.Length)
             return;
         Heal();
-        if (!_sight.Driving && Fight())
+        if (!_sight.Driving && !HeadingForCover && Fight())
             return;
         FollowRoute();
+        if (!_sight.Driving && HeadingForCover)
+            FireOnTheRun();
     }
 
     private void Restart()

@@ -43,6 +43,7 @@ public static class SkirmishScene
         Group(scene, RightGroup, "Right");
         Player(scene);
         SceneNavigation.Build(scene);
+        SkirmishRoute.Build(scene);
     }
 
     private static void Group(Scene scene, Vector3 centre, string group)
@@ -54,6 +55,7 @@ public static class SkirmishScene
     private static void Player(Scene scene)
     {
         var player = DrivePlayer.Build(scene, PlayerStart, 0);
+        HealthBars.Build(scene, player.Motor.SceneObject);
         var controls = DriveControls.Build(scene);
         var controllerObject = scene.CreateObject("Game controller");
         var controller = controllerObject.AddComponent<GameController>();
