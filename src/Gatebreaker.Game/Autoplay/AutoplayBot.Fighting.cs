@@ -11,6 +11,8 @@ namespace Gatebreaker.Game.Autoplay;
 /// </summary>
 public sealed partial class AutoplayBot
 {
+    private const string CoverControl = "Cover";
+
     /// <summary>How far the bot looks for enemies, and how near one is heard out of view, metres.</summary>
     private const float SightRange = 24f;
     private const float HearingRange = 5f;
@@ -140,6 +142,4 @@ public sealed partial class AutoplayBot
     }
 
     private void TapButton(Button button) => _hands.TapScreen(button.GetComponent<UiRect>()!.ScreenRect.Center);
-
-    private const string CoverControl = "Cover";
 }

@@ -7,6 +7,10 @@ namespace Gatebreaker.Game.Autoplay;
 /// <summary>The route's steps: walking to its points, the prompts at them, and the fuel that must suit.</summary>
 public sealed partial class AutoplayBot
 {
+    private const string UseControl = MissionHud.UseControl;
+
+    private const string GetInOut = GameController.GetInOutButton;
+
     /// <summary>Seconds the bot stands at a point that shows nothing before it takes the item as gone.</summary>
     private const float NothingHereSeconds = 1f;
 
@@ -190,8 +194,4 @@ public sealed partial class AutoplayBot
     private bool Near(Vector3 point, float reach) => Vector3.Distance(Flat(Self), Flat(point)) <= reach;
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
-
-    private const string UseControl = MissionHud.UseControl;
-
-    private const string GetInOut = GameController.GetInOutButton;
 }
