@@ -35,7 +35,11 @@ public sealed partial class AutoplayBot
     private const float WedgedSeconds = 1.5f;
     private const float ReverseSeconds = 1.5f;
 
+    /// <summary>How far behind a vehicle the bot steps before walking up to it, metres.</summary>
+    private const float BehindDistance = 4f;
+
     private Transform? _vehicle;
+    private bool _behindVehicle;
     private float _movingAt;
     private float _reverseUntil;
     private Vector3 _vehicleLast;
@@ -133,10 +137,19 @@ public sealed partial class AutoplayBot
             Advance();
     }
 
-    /// <summary>Walks up to the vehicle seen nearest to <paramref name="near"/> and gets in when its button shows.</summary>
+    /// <summary>
+    /// Walks round to the back of the vehicle seen nearest to <paramref name="near"/>, then up to
+    /// it, and gets in when its button shows: from behind, the body meets the vehicle head on and
+    /// not its roof or a wheel.
+    /// </summary>
     private void GetIn(Vector3 near)
     {
-        _vehicle ??= _sight.NearestVehicle(near);
+        if (_vehicle == null)
+        {
+            _vehicle = _sight.NearestVehicle(near);
+            _behindVehicle = false;
+        }
+
         if (_vehicle == null)
             return;
         if (_sight.GetInOutOffered)
@@ -148,7 +161,12 @@ public sealed partial class AutoplayBot
             return;
         }
 
-        WalkTo(_vehicle.Position, 0.5f);
+        var back = Flat(_vehicle.Forward);
+        back = back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) * -BehindDistance : Vector3.Zero;
+        if (!_behindVehicle)
+            _behindVehicle = WalkTo(_vehicle.Position + back, 1f);
+        else
+            WalkTo(_vehicle.Position, 0.5f);
     }
 
     /// <summary>Brakes to a stop, then gets out.</summary>

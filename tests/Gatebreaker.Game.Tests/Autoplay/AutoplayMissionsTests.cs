@@ -39,21 +39,25 @@ public sealed class AutoplayMissionsTests
         Assert.Equal(first.Frame, second.Frame);
     }
 
-    /// <summary>Reloaded at the last save point with the wrong fuel in the canister, it fetches the right one and finishes.</summary>
-    [Fact]
-    public void After_a_reload_at_a_later_save_point_it_goes_on_from_there()
+    /// <summary>
+    /// Reloaded at a later save point, the bot starts there: at the first, it finds the sedan where
+    /// the save left it; at the second, with the wrong fuel in the canister, it fetches the right one.
+    /// </summary>
+    [Theory]
+    [InlineData(1, new[] { "GOLD_KEY_TAKED", "GATE_OPENED" }, new[] { "CANISTER_TAKED", "FUEL_TYPE2_TAKED", "get_in_sedan", "sector_2_reached", "FUEL_TYPE1_TAKED", "APC_FUELED" })]
+    [InlineData(2, new[] { "GOLD_KEY_TAKED", "CANISTER_TAKED", "FUEL_TYPE2_TAKED", "GATE_OPENED" }, new[] { "APC_FINDED_HAVE_TYPE2", "FUEL_TYPE1_TAKED", "APC_FUELED" })]
+    public void After_a_reload_at_a_later_save_point_it_goes_on_from_there(int savePoint, string[] replayed, string[] played)
     {
         using var run = new AutoplayRun(WrongFuelFirst);
-        run.PlayUntil("save point 2", () => run.StoredSavePoint == 2);
+        run.PlayUntil($"save point {savePoint}", () => run.StoredSavePoint == savePoint);
         run.Level.Frames(2);
         run.Reload();
         int reloadedAt = run.Events.Count;
         run.PlayToTheEnd();
 
         var after = run.Events.Skip(reloadedAt).ToList();
-        AssertInOrder(["GOLD_KEY_TAKED", "CANISTER_TAKED", "FUEL_TYPE2_TAKED", "GATE_OPENED"], after);
-        AssertInOrder(["APC_FINDED_HAVE_TYPE2", "FUEL_TYPE1_TAKED", "APC_FUELED", "get_in_apc", "game_completed_easy"], after);
-        Assert.DoesNotContain("sector_1_reached", after);
+        AssertInOrder([.. replayed, .. played, "get_in_apc", "game_completed_easy"], after);
+        Assert.DoesNotContain($"sector_{savePoint}_reached", after);
     }
 
     /// <summary>Each expected event, in this order, with any others between.</summary>
