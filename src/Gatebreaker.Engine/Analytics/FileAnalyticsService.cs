@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Storage;
 
 namespace Gatebreaker.Engine.Analytics;
 
@@ -18,10 +19,17 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
 {
     private readonly ArrayBufferWriter<byte> _pending = new(1024);
     private readonly Utf8JsonWriter _json;
+    private readonly IFileSystem _files;
     private bool _warned;
 
     public FileAnalyticsService(string path)
+        : this(path, DiskFileSystem.Instance)
     {
+    }
+
+    public FileAnalyticsService(string path, IFileSystem files)
+    {
+        _files = files;
         FilePath = Path.GetFullPath(path);
         _json = new Utf8JsonWriter(_pending);
     }
@@ -58,9 +66,9 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         try
         {
             // The folder may have been removed while the game ran.
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(_pending.WrittenSpan);
+            _files.CreateFolder(Path.GetDirectoryName(FilePath)!);
+            using var file = _files.Append(FilePath);
+            file.Write(_pending.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

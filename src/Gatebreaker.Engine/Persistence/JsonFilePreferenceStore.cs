@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Storage;
 
 namespace Gatebreaker.Engine.Persistence;
 
@@ -21,10 +22,20 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
 {
     private const string TempSuffix = ".tmp";
 
+    // Far more than any game writes: a longer file is damage, not preferences.
+    private const int MaxFileBytes = 1 << 20;
+
+    private readonly IFileSystem _files;
     private bool _writeFailing;
 
     public JsonFilePreferenceStore(string path)
+        : this(path, DiskFileSystem.Instance)
     {
+    }
+
+    public JsonFilePreferenceStore(string path, IFileSystem files)
+    {
+        _files = files;
         FilePath = Path.GetFullPath(path);
         BackupPath = FilePath + ".bak";
         Load();
@@ -51,7 +62,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         try
         {
             // The folder may have been removed while the game ran.
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            _files.CreateFolder(Path.GetDirectoryName(FilePath)!);
             WriteAtomically(FilePath, bytes);
             WriteAtomically(BackupPath, bytes);
         }
@@ -69,18 +80,18 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         return true;
     }
 
-    private static void WriteAtomically(string target, byte[] bytes)
+    private void WriteAtomically(string target, byte[] bytes)
     {
         var temp = target + TempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = _files.Create(temp))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                file.Write(bytes);
+                file.Flush();
             }
-            File.Move(temp, target, overwrite: true);
-            FolderSync.Sync(Path.GetDirectoryName(target)!);
+            _files.Rename(temp, target);
+            _files.SyncFolder(Path.GetDirectoryName(target)!);
         }
         catch
         {
@@ -150,17 +161,17 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     /// with any fault is moved aside and each fault logged; then <paramref name="dropped"/> lists the
     /// keys it lost, else it is null.
     /// </summary>
-    private static Dictionary<string, PreferenceValue>? TryRead(string file, out bool damaged, out List<string>? dropped)
+    private Dictionary<string, PreferenceValue>? TryRead(string file, out bool damaged, out List<string>? dropped)
     {
         damaged = false;
         dropped = null;
         string problem;
         try
         {
-            if (!File.Exists(file))
+            if (!_files.Exists(file))
                 return null;
             var problems = new List<PreferenceFileFormat.Problem>();
-            var values = PreferenceFileFormat.Read(File.ReadAllBytes(file), problems);
+            var values = PreferenceFileFormat.Read(_files.Read(file, MaxFileBytes), problems);
             if (problems.Count == 0)
                 return values;
             dropped = [];
@@ -188,15 +199,15 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         return null;
     }
 
-    private static string MoveAside(string file)
+    private string MoveAside(string file)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{file}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
+        for (var n = 2; _files.Exists(aside); n++)
             aside = $"{file}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(file, aside);
+            _files.Rename(file, aside);
             return $"kept as {aside}.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -206,16 +217,11 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     }
 
     /// <summary>Deletes the file if it is there; the reason it could not, or null.</summary>
-    private static string? TryDelete(string file)
+    private string? TryDelete(string file)
     {
         try
         {
-            File.Delete(file);
-            return null;
-        }
-        catch (DirectoryNotFoundException)
-        {
-            // No folder, no file.
+            _files.Delete(file);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
