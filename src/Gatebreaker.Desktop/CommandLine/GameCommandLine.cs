@@ -49,13 +49,13 @@ public sealed class GameCommandLine
         };
         Root.Validators.Add(r =>
         {
-            if (r.GetValue(_windowed) && r.GetValue(_fullscreen))
+            if (Read(r, _windowed) && Read(r, _fullscreen))
                 r.AddError("--windowed and --fullscreen cannot be given together.");
-            if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
+            if (Read(r, _headless) && Read(r, _screenshot) != null)
                 r.AddError("--screenshot needs a window; leave out --headless.");
-            if (r.GetValue(_headless) && r.GetValue(_fullscreen))
+            if (Read(r, _headless) && Read(r, _fullscreen))
                 r.AddError("--fullscreen needs a window; leave out --headless.");
-            if (r.GetValue(_scene) is { } scene && !sceneNames.Contains(scene, StringComparer.Ordinal))
+            if (Read(r, _scene) is { } scene && !sceneNames.Contains(scene, StringComparer.Ordinal))
                 r.AddError($"there is no scene named '{scene}'; the scenes are {string.Join(", ", sceneNames)}.");
         });
     }
@@ -75,6 +75,23 @@ public sealed class GameCommandLine
         DataDirectory = result.GetValue(_dataDir),
         Seed = result.GetValue(_seed),
     };
+
+    /// <summary>
+    /// The option's value, or its default when it could not be read. Its own error (a missing,
+    /// repeated or unreadable value) is reported already, but is attached only after this check,
+    /// so the value is asked for and the parser's refusal taken for that error.
+    /// </summary>
+    private static T? Read<T>(CommandResult command, Option<T> option)
+    {
+        try
+        {
+            return command.GetValue(option);
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
 
     private static int? ParseInteger(ArgumentResult result, string option, int min)
     {
