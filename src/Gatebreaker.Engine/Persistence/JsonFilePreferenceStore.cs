@@ -119,6 +119,12 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
                 // A clean file replaces the one set aside at the next commit.
                 MarkDirty();
             }
+            else if (!BackupHolds(values))
+            {
+                // A copy that is missing, damaged, or behind after a cut between the two renames
+                // would be no copy at all the day the file is lost: write it again.
+                MarkDirty();
+            }
 
             Restore(values);
             return;
@@ -136,9 +142,16 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         }
         else if (mainDamaged)
         {
-            Log.Warning($"No good copy of {FilePath}; starting with empty preferences.");
+            Log.Warning("Neither the preference file nor its last good copy could be read; starting with empty preferences.");
         }
     }
+
+    /// <summary>Whether the last good copy is whole and holds these values; a damaged one is set aside.</summary>
+    private bool BackupHolds(Dictionary<string, PreferenceValue> values) =>
+        TryRead(BackupPath, out _, out var faults) is { } backup
+        && faults == null
+        && backup.Count == values.Count
+        && backup.All(entry => values.TryGetValue(entry.Key, out var value) && value == entry.Value);
 
     /// <summary>The last good copy's values for the entries the main file lost, where it has them.</summary>
     private void TakeFromBackup(Dictionary<string, PreferenceValue> values, List<string> dropped)
@@ -174,15 +187,9 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
             var values = PreferenceFileFormat.Read(_files.Read(file, MaxFileBytes), problems);
             if (problems.Count == 0)
                 return values;
-            dropped = [];
-            foreach (var (key, text) in problems)
-            {
-                Log.Warning($"Preference file {file}: {text}.");
-                if (key != null)
-                    dropped.Add(key);
-            }
-
-            Log.Warning($"Preference file {file} has damaged parts and the rest was loaded; {MoveAside(file)}");
+            dropped = [.. problems.Select(problem => problem.DroppedKey).OfType<string>()];
+            // One line for the file, however many faults it has.
+            Log.Warning($"Preference file {file} has damaged parts ({string.Join("; ", problems.Select(problem => problem.Text))}) and the rest was loaded; {MoveAside(file)}");
             return values;
         }
         catch (JsonException e)
