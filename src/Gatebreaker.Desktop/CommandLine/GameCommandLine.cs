@@ -62,7 +62,13 @@ public sealed class GameCommandLine
 
     public RootCommand Root { get; }
 
-    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+    /// <summary>
+    /// No response files: an argument starting with '@' is not read as the name of a file of more
+    /// arguments, so the game reads no file it was not asked to keep data in.
+    /// </summary>
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+
+    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args, Configuration);
 
     public LaunchOptions Read(ParseResult result) => new()
     {

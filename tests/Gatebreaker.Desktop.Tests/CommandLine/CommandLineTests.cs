@@ -23,6 +23,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("Required argument missing for option: '--scene'", "--scene")]
     [InlineData("Required argument missing for option: '--screenshot'", "--headless", "--screenshot")]
     [InlineData("Unrecognized command or argument 'maybe'", "--headless", "maybe", "--screenshot", "shot.png")]
+    [InlineData("Unrecognized command or argument '@/'", "@/")]
     public void Bad_command_lines_exit_with_2_and_say_why_on_the_error_stream(string expected, params string[] args)
     {
         // The data folder first, so that an option left without its value comes last.
