@@ -14,9 +14,11 @@ namespace Gatebreaker.Engine.Persistence;
 /// Linux), so at every instant both names hold a complete file and
 /// after the commit both hold the new contents: losing either file loses nothing committed.
 /// A bad disk or a bad file never makes it throw. A damaged file is moved aside as
-/// "name.corrupt-&lt;UTC time&gt;" for inspection and the copy is loaded instead, or, when only
-/// some entries are bad, the rest of it with the copy's values for those entries; a failed write
-/// leaves the values in memory and dirty, so the next commit tries again.
+/// "name.corrupt-&lt;UTC time&gt;" for inspection, with one warning naming it, and the copy is
+/// loaded instead, or, when only some entries of a file without a checksum are bad, the rest of it
+/// with the copy's values for those entries. A copy found damaged, missing or behind the file is
+/// written again at the next commit. A failed write leaves the values in memory and dirty, so the
+/// next commit tries again.
 /// </remarks>
 public sealed class JsonFilePreferenceStore : PreferenceStore
 {

@@ -70,8 +70,9 @@ internal static class PreferenceFileFormat
     /// <summary>
     /// Reads a file, keeping every well-formed entry. Throws <see cref="JsonException"/> or
     /// <see cref="InvalidDataException"/> when nothing in it can be trusted: not JSON, no "values"
-    /// object, another version's layout, not UTF-8, or values that do not match their checksum. Each entry dropped and each fault of the envelope that
-    /// could be read past is added to <paramref name="problems"/>.
+    /// object, another version's layout, not UTF-8, or values that do not match their checksum.
+    /// Each entry dropped and each fault of the envelope that could be read past is added to
+    /// <paramref name="problems"/>.
     /// </summary>
     public static Dictionary<string, PreferenceValue> Read(byte[] bytes, List<Problem> problems)
     {
