@@ -84,11 +84,38 @@ public sealed class PreferencePowerCutTests
             Assert.True(Same(contents, states[committed]) || Same(contents, states[committed + 1]), where);
             Assert.True(log.Entries.Count == 0, $"{where}: {string.Join(" / ", log.Lines(LogLevel.Warning))}");
 
-            // The store carries on from there: its next commit holds through the next cut.
-            reopened.SetInt("Restarts", 1);
-            reopened.Commit();
-            var after = new JsonFilePreferenceStore(FilePath, restarted.AfterPowerCut(PowerCut.KeepNothing));
-            Assert.True(Same(Contents(after), Contents(reopened)), where);
+            AssertCarriesOn(restarted, cut, contents, where);
+        }
+    }
+
+    /// <summary>
+    /// The store carries on from what it recovered: its first commit after the restart (which also
+    /// repairs what the cut left behind) holds through a second cut at each of its steps.
+    /// </summary>
+    private static void AssertCarriesOn(SimulatedDisk restarted, PowerCut cut, Dictionary<string, PreferenceValue> recovered, string where)
+    {
+        var next = new Dictionary<string, PreferenceValue>(recovered, StringComparer.Ordinal) { ["Restarts"] = PreferenceValue.Of(1) };
+        for (var step = 1; ; step++)
+        {
+            var disk = restarted.AfterPowerCut(PowerCut.KeepAll);
+            disk.StopAfterStep(step);
+            var finished = false;
+            try
+            {
+                var store = new JsonFilePreferenceStore(FilePath, disk);
+                store.SetInt("Restarts", 1);
+                store.Commit();
+                finished = true;
+            }
+            catch (PowerCutException)
+            {
+            }
+
+            var again = Contents(new JsonFilePreferenceStore(FilePath, disk.AfterPowerCut(finished ? PowerCut.KeepNothing : cut)));
+            var what = $"{where}, then after step {step} of the next commit";
+            Assert.True(Same(again, next) || (!finished && Same(again, recovered)), what);
+            if (finished)
+                return;
         }
     }
 
