@@ -7,6 +7,12 @@ namespace Gatebreaker.Desktop.CommandLine;
 /// <summary>The game's options and how they read into <see cref="LaunchOptions"/>.</summary>
 public sealed class GameCommandLine
 {
+    /// <summary>
+    /// No response files: an argument starting with '@' is not read as the name of a file of more
+    /// arguments, so the game reads no file it was not asked to keep data in.
+    /// </summary>
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+
     private readonly Option<bool> _windowed = new("--windowed") { Description = "Play in a window (the default)." };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Play full screen." };
     private readonly Option<WindowSize?> _size = new("--size")
@@ -61,12 +67,6 @@ public sealed class GameCommandLine
     }
 
     public RootCommand Root { get; }
-
-    /// <summary>
-    /// No response files: an argument starting with '@' is not read as the name of a file of more
-    /// arguments, so the game reads no file it was not asked to keep data in.
-    /// </summary>
-    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
 
     public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args, Configuration);
 

@@ -173,8 +173,8 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
 
     /// <summary>
     /// The file's well-formed values; null when it is missing or nothing in it can be trusted. A file
-    /// with any fault is moved aside and each fault logged; then <paramref name="dropped"/> lists the
-    /// keys it lost, else it is null.
+    /// with any fault is moved aside and its faults logged in one line; then
+    /// <paramref name="dropped"/> lists the keys it lost, else it is null.
     /// </summary>
     private Dictionary<string, PreferenceValue>? TryRead(string file, out bool damaged, out List<string>? dropped)
     {
