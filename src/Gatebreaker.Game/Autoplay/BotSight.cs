@@ -26,7 +26,12 @@ internal sealed class BotSight
     private const string Reward = "reward";
     private const string RewardEarned = "Reward earned";
 
+    /// <summary>Frames between looks over the whole scene for enemies; in between the bot watches the ones it knows.</summary>
+    private const int EnemySearchFrames = 10;
+
     private readonly List<SceneObject> _tagged = [];
+    private readonly List<SceneObject> _enemies = [];
+    private int _enemiesFoundAt = -1;
     private readonly List<Button> _buttons = [];
     private readonly List<string> _captions = [];
     private readonly List<Button> _cardButtons = [];
@@ -70,6 +75,7 @@ internal sealed class BotSight
         foreach (var bar in scene.FindAll<HealthBar>())
             _addHealth ??= bar.addHealthBtn;
         _enemyDisplay = scene.FindFirst<EnemyDisplayManager>()?.Transform;
+        _enemiesFoundAt = -1;
         _buttons.Clear();
         _captions.Clear();
         foreach (var root in scene.Roots)
@@ -159,12 +165,19 @@ internal sealed class BotSight
         var lens = Camera;
         if (lens == null)
             return null;
-        _scene.FindAllWithTag(CharacterHealth.EnemyTag, _tagged);
+        // PERF: the tag search walks the scene; enemies come and go far more slowly than frames.
+        int frame = _scene.Time.FrameCount;
+        if (_enemiesFoundAt < 0 || frame - _enemiesFoundAt >= EnemySearchFrames)
+        {
+            _scene.FindAllWithTag(CharacterHealth.EnemyTag, _enemies);
+            _enemiesFoundAt = frame;
+        }
+
         Transform? best = null;
         float bestDistance = range;
-        foreach (var enemy in _tagged)
+        foreach (var enemy in _enemies)
         {
-            if (!enemy.ActiveInHierarchy || enemy.GetComponent<CharacterHealth>() is not { Health: > 0 })
+            if (!SceneObject.Exists(enemy) || !enemy.ActiveInHierarchy || enemy.GetComponent<CharacterHealth>() is not { Health: > 0 })
                 continue;
             var at = enemy.Transform.Position;
             float distance = Vector3.Distance(from, at);
