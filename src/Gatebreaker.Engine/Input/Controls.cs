@@ -28,6 +28,9 @@ public sealed class Controls
 
     public LookSettings Look { get; } = new();
 
+    /// <summary>What the devices hold, by control name; the game sets it before the first frame.</summary>
+    public ControlBindingTable Bindings { get; set; } = ControlBindingTable.Empty;
+
     /// <summary>Hide and hold the mouse for looking (play); menus clear it to point and click.</summary>
     public bool CursorLock { get; set; }
 
@@ -85,7 +88,7 @@ public sealed class Controls
     public void Latch()
     {
         Pointer.Latch();
-        BindingFeeder.Feed(this, Devices, Pointer, Look);
+        BindingFeeder.Feed(this, Bindings, Devices, Pointer, Look);
         Devices.EndFrame();
         for (int i = 0; i < _feeders.Count; i++)
             _feeders[i].Feed(this);

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Missions;
 
@@ -29,7 +30,7 @@ public static class PreferenceKeys
     public const string GraphicsLevel = "GraphicsLevel";
 
     /// <summary>Integer: 0 joystick, 1 keypad.</summary>
-    public const string Controls = "Controls";
+    public const string Controls = PlayerInputController.ControlsKey;
 
     // A saved object's pose is stored under its name with these suffixes.
     public const string PositionSuffix = "_pos";

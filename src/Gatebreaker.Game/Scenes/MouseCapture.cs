@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -13,9 +14,9 @@ public sealed class MouseCapture : Behaviour
     protected override void OnFrame()
     {
         var controls = Scene.Controls;
-        if (controls.GetButtonDown("Escape"))
+        if (controls.GetButtonDown(ControlNames.Escape))
             controls.CursorLock = false;
-        else if (controls.GetButtonDown("Fire") && Time.TimeScale >= 0.1f)
+        else if (controls.GetButtonDown(ControlNames.Fire) && Time.TimeScale >= 0.1f)
             controls.CursorLock = true;
     }
 }

@@ -3,6 +3,7 @@ using Gatebreaker.Desktop.Audio;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Game.Audio;
 
 namespace Gatebreaker.Desktop.Tests.Audio;
 
@@ -17,7 +18,7 @@ public sealed class DesktopAudioTests
         {
             var music = s.CreateObject("Music").AddComponent<AudioSource>();
             music.Group = AudioGroup.Music;
-            music.Clip = AudioClips.Get("music_patrol");
+            music.Clip = GameSounds.Get("music_patrol");
             music.Loop = true;
             music.PlayOnEnable = true;
         });
@@ -28,7 +29,7 @@ public sealed class DesktopAudioTests
             for (int f = 0; f < 30; f++)
             {
                 if (f % 10 == 0)
-                    AudioSource.PlayClipAtPoint(host.Scene, AudioClips.Rifle, new Vector3(f, 0, 5));
+                    AudioSource.PlayClipAtPoint(host.Scene, GameSounds.Rifle, new Vector3(f, 0, 5));
                 host.Frame(1f / 60);
                 audio.Update();
             }

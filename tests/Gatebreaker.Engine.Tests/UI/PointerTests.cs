@@ -48,6 +48,7 @@ public sealed class PointerTests
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
         var controls = ui.Host.Controls;
+        controls.Bindings = new([new("Fire", "Shoot", [], MouseButton.Left, PadButton.RightTrigger)], []);
 
         controls.Devices.SetMouseButton(MouseButton.Left, true);
         ui.Press(Overlap);

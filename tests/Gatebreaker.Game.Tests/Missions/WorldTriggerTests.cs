@@ -2,9 +2,9 @@ using System.Numerics;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
-
 using Gatebreaker.Game.Tests.Hud;
 
 namespace Gatebreaker.Game.Tests.Missions;
@@ -139,7 +139,7 @@ public sealed class WorldTriggerTests
             parts = [.. Enumerable.Range(0, 3).Select(i => GatePart(r, i))];
             breaker = r.Create("Gate breaker", new Vector3(0, 0, 60)).AddComponent<GateTrigger>();
             breaker.gate = [.. parts];
-            breaker.explosionFX = AudioClips.Explosion;
+            breaker.explosionFX = GameSounds.Explosion;
         });
         rig.Run(1);
 
@@ -151,7 +151,7 @@ public sealed class WorldTriggerTests
 
         Assert.All(parts, part => Assert.False(part.IsKinematic));
         var blast = breaker.GetComponent<AudioSource>()!;
-        Assert.Same(AudioClips.Explosion, blast.Clip);
+        Assert.Same(GameSounds.Explosion, blast.Clip);
         Assert.True(blast.IsPlaying);
         Assert.True(breaker.triggered && !breaker.Enabled);
         Assert.True(rig.Mission.finalGateBroke);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Physics;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Shooter;
 
@@ -37,7 +37,7 @@ public sealed class CarHitTests
         host.RunUntil("the enemy dies", () => _enemy.isDead, 4);
 
         Assert.Equal(5, figure.PlaybackSpeed);
-        var crash = host.Scene.FindByName($"One-shot {AudioClips.Crash.Name}")!;
+        var crash = host.Scene.FindByName($"One-shot {GameSounds.Crash.Name}")!;
         Assert.True(Vector3.Distance(_car.Transform.Position, crash.Transform.Position) < 0.2f);
         host.RunFrames(45, 0.02f);
         Assert.Equal(5, figure.PlaybackSpeed);
@@ -63,6 +63,6 @@ public sealed class CarHitTests
         var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(2.4f, 1.6f, 4.6f);
-        car.AddComponent<CarHit>().crash = [AudioClips.Crash];
+        car.AddComponent<CarHit>().crash = [GameSounds.Crash];
     });
 }

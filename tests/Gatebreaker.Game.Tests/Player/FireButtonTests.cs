@@ -1,4 +1,4 @@
-using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -18,7 +18,7 @@ public sealed class FireButtonTests
         }
 
         rig.Run(3);
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
         Assert.Same(carrier ? rig.Carrier : rig.Sedan, rig.Controller.enterExitCar);
 
         rig.RunSeconds(0.9f);
@@ -29,7 +29,7 @@ public sealed class FireButtonTests
         Assert.Equal(carrier, rig.FireButton.ActiveSelf);
         Assert.Equal(carrier, rig.CarrierGun.Enabled);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
         Assert.False(rig.CarrierGun.Enabled);
     }
 

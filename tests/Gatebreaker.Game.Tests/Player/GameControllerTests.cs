@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Physics;
-using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Packages.Shooter;
 using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
 
@@ -40,7 +40,7 @@ public sealed class GameControllerTests
         rig.GetIntoSedan();
         rig.RunSeconds(1);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
 
         var root = rig.Player.Transform;
         var angles = root.EulerAngles;
@@ -72,7 +72,7 @@ public sealed class GameControllerTests
 
         for (int i = 0; i < handOvers; i++)
         {
-            rig.Tap(GameController.GetInOutButton);
+            rig.Tap(ControlNames.GetInOutCar);
             rig.Run(2);
             Assert.Equal(i % 2 == 0, rig.Controller.isPlayerIn);
             Assert.NotEqual(rig.CarControls.ActiveSelf, rig.TpsControls.ActiveSelf);
@@ -92,7 +92,7 @@ public sealed class GameControllerTests
         rig.Run(1);
         Assert.True(rig.Button.ActiveSelf);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
         rig.RunSeconds(1);
         Assert.True(rig.Button.ActiveSelf);
         Assert.Same(rig.Sedan, rig.Controller.enterExitCar);
@@ -107,7 +107,7 @@ public sealed class GameControllerTests
         rig.Carrier.Transform.Position = rig.Controller.Transform.Position + rig.Controller.Transform.Forward * 3;
         rig.Run(2);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
 
         Assert.False(rig.Controller.isPlayerIn);
         Assert.False(rig.Sedan.Controller!.MayBeControlledByPlayer);
@@ -121,7 +121,7 @@ public sealed class GameControllerTests
         rig.Face(PlayerRig.ControllerYaw + 180);
         rig.Run(3);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
 
         Assert.False(rig.Controller.isPlayerIn);
         Assert.Null(rig.Player.Transform.Parent);

@@ -1,4 +1,4 @@
-using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -15,9 +15,9 @@ public sealed class PlayerAllocationTests
         long onFoot = Allocated(rig, 50);
         Assert.True(rig.Button.ActiveSelf);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
         rig.RunSeconds(1.5f);
-        rig.Hold(PlayerShooting.FireButton, true);
+        rig.Hold(ControlNames.VehicleFire, true);
         rig.Run(30);
         long firing = Allocated(rig, 100);
 

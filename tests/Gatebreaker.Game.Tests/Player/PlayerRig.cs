@@ -7,13 +7,14 @@ using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Tests.Hud;
 using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
 using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
-
-using Gatebreaker.Game.Tests.Hud;
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -103,7 +104,7 @@ internal sealed class PlayerRig
     {
         Run(3);
         Assert.Same(Sedan, Controller.enterExitCar);
-        Tap(GameController.GetInOutButton);
+        Tap(ControlNames.GetInOutCar);
         Assert.True(Controller.isPlayerIn);
     }
 
@@ -171,7 +172,7 @@ internal sealed class PlayerRig
         gunObject.Transform.LocalPosition = new Vector3(0, 0, 1.4f);
         gunObject.AddComponent<ParticleSystem>().Emitting = false;
         gunObject.AddComponent<LineRenderer>();
-        gunObject.AddComponent<AudioSource>().Clip = AudioClips.HeavyGun;
+        gunObject.AddComponent<AudioSource>().Clip = GameSounds.HeavyGun;
         gunObject.AddComponent<Light>().Kind = LightKind.Point;
         var face = carrier.Scene.CreateObject("Face light", carrier.Transform).AddComponent<Light>();
         var gun = gunObject.AddComponent<PlayerShooting>();

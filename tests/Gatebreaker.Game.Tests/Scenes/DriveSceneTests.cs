@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gatebreaker.Engine.Input;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 
@@ -18,23 +18,23 @@ public sealed class DriveSceneTests
         play.LookTo(90);
         play.Frames(10);
         Assert.False(play.Controller.buttonGetInOutCar.ActiveSelf);
-        play.Tap(ControlBindings.UnlockCarrier);
+        play.Tap(ControlNames.UnlockCarrier);
         Assert.True(play.Controller.buttonGetInOutCar.ActiveSelf);
-        play.Tap(GameController.GetInOutButton);
+        play.Tap(ControlNames.GetInOutCar);
         Assert.Same(carrier, play.Controller.enterExitCar);
         Assert.True(play.Controller.isPlayerIn);
 
         play.Frames(70);
-        play.Hold(PlayerShooting.FireButton, true);
+        play.Hold(ControlNames.VehicleFire, true);
         play.Until("the gate falls", () => !gate.SceneObject.ActiveSelf, 3);
-        play.Hold(PlayerShooting.FireButton, false);
+        play.Hold(ControlNames.VehicleFire, false);
 
         play.Axis("Vertical", 1);
         play.Until("the carrier drives through the gateway", () => carrier.Transform.Position.Z > gate.Transform.Position.Z + 4, 10);
         play.Axis("Vertical", 0);
         play.Hold("Brake", true);
         play.Until("the carrier stops", () => carrier.Controller!.Speed < 0.3f, 8);
-        play.Tap(GameController.GetInOutButton);
+        play.Tap(ControlNames.GetInOutCar);
 
         Assert.False(play.Controller.isPlayerIn);
         Assert.True(play.Player.Transform.Position.Z > gate.Transform.Position.Z);
@@ -52,7 +52,7 @@ public sealed class DriveSceneTests
         play.WalkTo(sedan.ExitPoint!.Position + new Vector3(0, 0, -3.5f), "the player walks round the sedan's tail");
         play.WalkTo(sedan.ExitPoint!.Position, "the player walks to the sedan's door");
         play.LookTo(90);
-        play.Tap(GameController.GetInOutButton);
+        play.Tap(ControlNames.GetInOutCar);
         Assert.Same(sedan, play.Controller.enterExitCar);
 
         play.Axis("Vertical", 1);
@@ -61,7 +61,7 @@ public sealed class DriveSceneTests
         play.Hold("Brake", true);
         play.Until("the sedan stops", () => sedan.Controller!.Speed < 0.3f, 8);
         play.Hold("Brake", false);
-        play.Tap(GameController.GetInOutButton);
+        play.Tap(ControlNames.GetInOutCar);
         Assert.False(play.Controller.isPlayerIn);
         int runDown = dummies.Count(d => d.isDead);
         Assert.Equal(runDown, PlayerExperience.sectorExperiencePoints);

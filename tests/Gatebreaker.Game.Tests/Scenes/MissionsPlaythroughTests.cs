@@ -4,6 +4,7 @@ using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes;
@@ -88,7 +89,7 @@ public sealed class MissionsPlaythroughTests : IDisposable
         _level.Visit(carrier.Transform.Position with { Y = 0.1f, Z = carrier.Transform.Position.Z - 4.6f });
         Assert.True(GameController.Instance!.buttonGetInOutCar.ActiveSelf);
         Assert.Same(carrier, GameController.Instance!.enterExitCar);
-        _level.Press(GameController.GetInOutButton);
+        _level.Press(ControlNames.GetInOutCar);
         Assert.True(GameController.Instance.isPlayerIn);
 
         var gate = Scene.FindFirst<GateTrigger>()!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Packages.Controls;
@@ -17,6 +18,9 @@ internal sealed class OnScreenFixture
     public OnScreenFixture()
     {
         Host = new GameHost(seed: 1);
+        Host.Controls.Bindings = new(
+            [new("Brake", "Brake", [Key.Space], null, PadButton.LeftBumper)],
+            [new("Vertical", "Drive forward and back", [Key.S], [Key.W], PadAxis.LeftY, true, null)]);
         Host.RegisterScene("controls", scene =>
         {
             Display = OnScreenLayout.Canvas(scene);

@@ -1,6 +1,7 @@
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 
 namespace Gatebreaker.Game.Scenes.Drive;
 
@@ -18,7 +19,7 @@ internal sealed class BlastEffect : Behaviour
         _flash = GetComponent<Light>();
         if (_flash != null)
             _flash.Intensity = FlashIntensity;
-        AudioSource.PlayClipAtPoint(Scene, AudioClips.Explosion, Transform.Position);
+        AudioSource.PlayClipAtPoint(Scene, GameSounds.Explosion, Transform.Position);
         Scene.Destroy(SceneObject, Lifetime);
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Controls;
 
@@ -19,21 +19,21 @@ internal sealed record DriveControls(SceneObject Walking, SceneObject Driving, S
 
         var walking = OnScreenLayout.Set(root, "Walking controls");
         OnScreenLayout.Joystick(walking.Transform, Vector2.Zero, new(60, 60), 220);
-        Button(walking, "Fire", "FIRE", new(-60, 60), 140);
-        Button(walking, "Aim", "AIM", new(-220, 60), 110);
-        Button(walking, "Crouch", "CROUCH", new(-60, 220), 100);
-        Button(walking, "Reload", "RELOAD", new(-180, 190), 90);
-        Button(walking, "Cover", "COVER", new(-350, 60), 90);
+        Button(walking, ControlNames.Fire, "FIRE", new(-60, 60), 140);
+        Button(walking, ControlNames.Aim, "AIM", new(-220, 60), 110);
+        Button(walking, ControlNames.Crouch, "CROUCH", new(-60, 220), 100);
+        Button(walking, ControlNames.Reload, "RELOAD", new(-180, 190), 90);
+        Button(walking, ControlNames.Cover, "COVER", new(-350, 60), 90);
 
         var driving = OnScreenLayout.Set(root, "Driving controls", active: false);
         OnScreenLayout.Joystick(driving.Transform, Vector2.Zero, new(60, 60), 220);
         // Left of the dashboard, which takes the bottom right corner while driving.
-        var fire = Button(driving, PlayerShooting.FireButton, "FIRE", new(-300, 60), 140);
-        Button(driving, "Brake", "BRAKE", new(-470, 60), 120);
-        OnScreenLayout.Button(driving.Transform, "CameraView", Label("VIEW", "CameraView"), Vector2.One, new(-30, -70), 90);
+        var fire = Button(driving, ControlNames.VehicleFire, "FIRE", new(-300, 60), 140);
+        Button(driving, ControlNames.Brake, "BRAKE", new(-470, 60), 120);
+        OnScreenLayout.Button(driving.Transform, ControlNames.CameraView, Label("VIEW", ControlNames.CameraView), Vector2.One, new(-30, -70), 90);
         driving.AddComponent<ButtonVehicleFire>().buttonFire = fire;
 
-        var getInOut = OnScreenLayout.Button(root, GameController.GetInOutButton, Label("IN / OUT", GameController.GetInOutButton), new(1, 0), new(-60, 380), 130);
+        var getInOut = OnScreenLayout.Button(root, ControlNames.GetInOutCar, Label("IN / OUT", ControlNames.GetInOutCar), new(1, 0), new(-60, 380), 130);
         return new DriveControls(walking, driving, getInOut.SceneObject, fire);
     }
 
@@ -41,5 +41,5 @@ internal sealed record DriveControls(SceneObject Walking, SceneObject Driving, S
         OnScreenLayout.Button(set.Transform, control, Label(caption, control), new(1, 0), offset, diameter).SceneObject;
 
     /// <summary>The caption over the key that presses it too, so a desktop player learns the keys.</summary>
-    private static string Label(string caption, string control) => $"{caption}\n[{ControlBindings.LabelOf(control)}]";
+    private static string Label(string caption, string control) => $"{caption}\n[{GameBindings.LabelOf(control)}]";
 }

@@ -1,6 +1,6 @@
-using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
 
 namespace Gatebreaker.Game.Scenes.Drive;
@@ -24,7 +24,7 @@ internal sealed class DriveDesk : Component
 
     protected override void OnFrame()
     {
-        if (Scene.Controls.GetButtonDown(ControlBindings.UnlockCarrier))
+        if (Scene.Controls.GetButtonDown(ControlNames.UnlockCarrier))
             carrier.available = true;
         if ((int)MathF.Ceiling(health.Health) != _shownHealth || carrier.available != _shownAvailable)
             Show();
@@ -34,7 +34,7 @@ internal sealed class DriveDesk : Component
     {
         _shownHealth = (int)MathF.Ceiling(health.Health);
         _shownAvailable = carrier.available;
-        string carrierState = _shownAvailable ? "carrier open" : $"carrier closed ([{ControlBindings.LabelOf(ControlBindings.UnlockCarrier)}] opens it)";
+        string carrierState = _shownAvailable ? "carrier open" : $"carrier closed ([{GameBindings.LabelOf(ControlNames.UnlockCarrier)}] opens it)";
         status.Value = health.isDead ? $"You are dead   {carrierState}" : $"Health {_shownHealth}   {carrierState}";
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Scenes.Drive;
 
@@ -13,12 +13,12 @@ internal static class DriveHint
         var canvas = scene.CreateObject("Hint");
         canvas.AddComponent<Canvas>();
         Line(scene, canvas.Transform, -10,
-            $"WASD walk / drive   mouse look   {Key("Fire")} shoot   {Key("Aim")} aim   {Key("GetInOutCar")} get in/out   " +
-            $"{Key("VehicleFire")} carrier gun   {Key("Brake")} brake   {Key("CameraView")} view   Esc free mouse   {Key("Help")} all controls");
+            $"WASD walk / drive   mouse look   {Key(ControlNames.Fire)} shoot   {Key(ControlNames.Aim)} aim   {Key(ControlNames.GetInOutCar)} get in/out   " +
+            $"{Key(ControlNames.VehicleFire)} carrier gun   {Key(ControlNames.Brake)} brake   {Key(ControlNames.CameraView)} view   Esc free mouse   {Key(ControlNames.Help)} all controls");
         return Line(scene, canvas.Transform, -36, "");
     }
 
-    private static string Key(string control) => ControlBindings.LabelOf(control);
+    private static string Key(string control) => GameBindings.LabelOf(control);
 
     private static Text Line(Scene scene, Transform canvas, float y, string value)
     {

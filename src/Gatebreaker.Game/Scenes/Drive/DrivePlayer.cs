@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Controls;
@@ -19,6 +20,7 @@ internal sealed record DrivePlayer(CharacterMotor Motor, SceneObject Body, Third
     public static DrivePlayer Build(Scene scene, Vector3 feet, float yaw, bool startCamera = true)
     {
         var motor = ShooterCharacter.Create(scene, "Player", feet, CharacterLook.Player, GunSettings.Rifle);
+        motor.Weapons[0].ShotClip = GameSounds.Rifle;
         var root = motor.SceneObject;
         root.Tag = CharacterHealth.PlayerTag;
         root.Transform.Rotation = EulerAngles.ToRotation(0, yaw, 0);

@@ -4,6 +4,7 @@ using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Vehicles;
@@ -39,7 +40,7 @@ internal static class DriveVehicles
         box.IsTrigger = true;
         box.Size = hull + new Vector3(0.6f, 0.8f, 0.6f);
         var hit = root.AddComponent<CarHit>();
-        hit.crash = [AudioClips.Crash];
+        hit.crash = [GameSounds.Crash];
 
         var analytics = root.AddComponent<GetInAnalytics>();
         root.AddComponent<VehicleEntryHooks>();
@@ -92,7 +93,7 @@ internal static class DriveVehicles
         line.Color = new ColorRgba(1f, 0.85f, 0.4f, 0.95f);
         line.Additive = true;
         var sound = gunObject.AddComponent<AudioSource>();
-        sound.Clip = AudioClips.HeavyGun;
+        sound.Clip = GameSounds.HeavyGun;
         sound.Spatial = true;
         sound.Group = AudioGroup.Effects;
         var light = gunObject.AddComponent<Light>();

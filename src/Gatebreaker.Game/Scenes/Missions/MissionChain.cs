@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Scenes.Sandbox;
 
@@ -23,7 +24,7 @@ internal static class MissionChain
     public static (MissionEvents Mission, Finish Finish) Build(Scene scene, SceneObject carrier)
     {
         var mission = scene.CreateObject("Mission").AddComponent<MissionEvents>();
-        mission.fuelAudio = AudioClips.Fuel;
+        mission.fuelAudio = GameSounds.Fuel;
 
         mission.goldKey = Item(scene, "Gold key", MissionLayout.GoldKey + new Vector3(0, 0.6f, 0), new(0.5f, 0.12f, 0.2f), Gold);
         mission.goldKeyTrigger = Trigger(scene, mission, TriggerNames.getGoldKey, MissionLayout.GoldKey, new(3, 3, 3));
@@ -43,7 +44,7 @@ internal static class MissionChain
         mission.gasTankTrigger = Trigger(scene, mission, TriggerNames.fillGasTank, MissionLayout.GasTank, new(2, 3, 3));
 
         mission.finalGateTrigger = Trigger(scene, mission, TriggerNames.finalGate, MissionLayout.FinalGateTrigger, new(8, 3, 3));
-        mission.finalGateTrigger.AddComponent<AudioSource>().Clip = AudioClips.GateLocked;
+        mission.finalGateTrigger.AddComponent<AudioSource>().Clip = GameSounds.GateLocked;
         FinalGate(scene);
 
         var finish = MissionLevel.Volume(scene, "Finish", MissionLayout.Finish, new(MissionLayout.HalfWidth * 2, 4, 3)).AddComponent<Finish>();
@@ -73,11 +74,11 @@ internal static class MissionChain
     private static (SceneObject Closed, SceneObject Open) FirstGate(Scene scene)
     {
         var closed = SandboxProps.Block(scene, "First gate (closed)", new(0, 1.75f, MissionLayout.FirstGateZ), new(6, 3.5f, 0.4f), Steel);
-        closed.AddComponent<AudioSource>().Clip = AudioClips.GateLocked;
+        closed.AddComponent<AudioSource>().Clip = GameSounds.GateLocked;
         var open = scene.CreateObject("First gate (open)");
         SandboxProps.Block(scene, "Leaf west", new(-2.8f, 1.75f, MissionLayout.FirstGateZ + 1.5f), new(0.4f, 3.5f, 3), Steel).Transform.SetParent(open.Transform);
         SandboxProps.Block(scene, "Leaf east", new(2.8f, 1.75f, MissionLayout.FirstGateZ + 1.5f), new(0.4f, 3.5f, 3), Steel).Transform.SetParent(open.Transform);
-        open.AddComponent<AudioSource>().Clip = AudioClips.GateOpen;
+        open.AddComponent<AudioSource>().Clip = GameSounds.GateOpen;
         open.SetActive(false);
         return (closed, open);
     }
@@ -95,7 +96,7 @@ internal static class MissionChain
     private static void FinalGate(Scene scene)
     {
         var breaker = MissionLevel.Volume(scene, "Final gate breaker", new(0, 0, MissionLayout.FinalGateZ - 2), new(8, 3, 5)).AddComponent<GateTrigger>();
-        breaker.explosionFX = AudioClips.Explosion;
+        breaker.explosionFX = GameSounds.Explosion;
         for (int i = 0; i < 4; i++)
         {
             var leaf = SandboxProps.Block(scene, $"Final gate leaf {i + 1}", new(-3 + (i * 2), 1.75f, MissionLayout.FinalGateZ), new(1.9f, 3.5f, 0.4f), Steel);

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Scenes.Sandbox;
@@ -39,8 +39,8 @@ public sealed class RangeCamera : Behaviour
     protected override void OnFirstFrame()
     {
         _camera = GetComponent<Engine.Rendering.Camera>();
-        _hint = $"Range: {Label("Aim")} aim   {Label("Fire")} fire   {Label("Reload")} reload   {Label("Crouch")} crouch   "
-            + $"{Label("Cover")} cover   walk into a wall for cover, keep pushing a low one to climb it";
+        _hint = $"Range: {Label(ControlNames.Aim)} aim   {Label(ControlNames.Fire)} fire   {Label(ControlNames.Reload)} reload   {Label(ControlNames.Crouch)} crouch   "
+            + $"{Label(ControlNames.Cover)} cover   walk into a wall for cover, keep pushing a low one to climb it";
         if (Target == null)
             return;
         _input = Target.GetComponent<PlayerInputController>();
@@ -54,8 +54,8 @@ public sealed class RangeCamera : Behaviour
             return;
         var controls = Scene.Controls;
         float scale = Time.TimeScale < 0.1f ? 0f : 1f;
-        _yaw += controls.GetAxis("PadMouse X") * DegreesPerUnit * scale;
-        _pitch = Math.Clamp(_pitch - controls.GetAxis("PadMouse Y") * DegreesPerUnit * scale, -35f, 60f);
+        _yaw += controls.GetAxis(ControlNames.LookX) * DegreesPerUnit * scale;
+        _pitch = Math.Clamp(_pitch - controls.GetAxis(ControlNames.LookY) * DegreesPerUnit * scale, -35f, 60f);
         float dt = Time.DeltaTime;
         _zoom = Smoothing.Blend(_zoom, Target.IsZoomed ? 1f : 0f, dt * 10f);
         _pivot = Smoothing.Blend(_pivot, PivotOf(Target), dt * 12f);
@@ -102,7 +102,7 @@ public sealed class RangeCamera : Behaviour
         ui.DrawRect(new Rect2(x - 1f, y + gap, 2f, 9f), color);
     }
 
-    private static string Label(string button) => ControlBindings.LabelOf(button);
+    private static string Label(string button) => GameBindings.LabelOf(button);
 
     private static Vector3 PivotOf(CharacterMotor motor) =>
         motor.PivotPosition + Vector3.UnitY * (motor.IsInCover || motor.IsCrouching ? 1.25f : 1.65f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Packages.Controls;
 
 namespace Gatebreaker.Game.Scenes.Sandbox;
@@ -24,10 +25,10 @@ internal sealed record SandboxControls(OnScreenControlsDisplay Display, SceneObj
 
         var driving = OnScreenLayout.Set(root, "Driving controls", active: false);
         OnScreenLayout.Joystick(driving.Transform, new(0, 0), new(60, 60), 220);
-        OnScreenLayout.Button(driving.Transform, "Brake", "BRAKE", new(1, 0), new(-300, 60), 130);
-        OnScreenLayout.Button(driving.Transform, "CameraView", "VIEW", new(1, 1), new(-60, -120), 90);
+        OnScreenLayout.Button(driving.Transform, ControlNames.Brake, "BRAKE", new(1, 0), new(-300, 60), 130);
+        OnScreenLayout.Button(driving.Transform, ControlNames.CameraView, "VIEW", new(1, 1), new(-60, -120), 90);
 
-        var getInOut = OnScreenLayout.Button(root, SandboxHandOver.Button, "IN / OUT", new(1, 0), new(-60, 300), 120).SceneObject;
+        var getInOut = OnScreenLayout.Button(root, ControlNames.GetInOutCar, "IN / OUT", new(1, 0), new(-60, 300), 120).SceneObject;
 
         SizeToggle(scene, display);
         return new SandboxControls(display, walking, driving, getInOut);

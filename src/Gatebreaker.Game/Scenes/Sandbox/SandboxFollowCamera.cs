@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Scenes.Sandbox;
 
@@ -15,7 +16,7 @@ internal sealed class SandboxFollowCamera : Component
 
     protected override void OnAfterFrame()
     {
-        Yaw += Scene.Controls.GetAxis("PadMouse X") * 2f;
+        Yaw += Scene.Controls.GetAxis(ControlNames.LookX) * 2f;
         Place(Scene.Time.DeltaTime * 8);
     }
 

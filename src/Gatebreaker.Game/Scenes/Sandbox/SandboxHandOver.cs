@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Scenes.Sandbox;
@@ -11,8 +12,6 @@ namespace Gatebreaker.Game.Scenes.Sandbox;
 /// </summary>
 internal sealed class SandboxHandOver : Component
 {
-    public const string Button = "GetInOutCar";
-
     /// <summary>How close to a vehicle's hull the walker must stand, in metres.</summary>
     private const float Reach = 1.8f;
 
@@ -36,7 +35,7 @@ internal sealed class SandboxHandOver : Component
     {
         var vehicle = Driven ?? Nearest();
         GetInOutButton.SetActive(vehicle != null);
-        if (vehicle == null || !Scene.Controls.GetButtonUp(Button))
+        if (vehicle == null || !Scene.Controls.GetButtonUp(ControlNames.GetInOutCar))
             return;
         if (Driven != null)
             GetOut(Driven);

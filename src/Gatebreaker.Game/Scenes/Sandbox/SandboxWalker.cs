@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Scenes.Sandbox;
 
@@ -24,8 +25,8 @@ internal sealed class SandboxWalker : Component
     protected override void OnPhysicsStep()
     {
         var controls = Scene.Controls;
-        var input = new Vector2(controls.GetAxis("Horizontal"), controls.GetAxis("Vertical"));
-        input += new Vector2(Pressed("Right") - Pressed("Left"), Pressed("Up") - Pressed("Down"));
+        var input = new Vector2(controls.GetAxis(ControlNames.Horizontal), controls.GetAxis(ControlNames.Vertical));
+        input += new Vector2(Pressed(ControlNames.Right) - Pressed(ControlNames.Left), Pressed(ControlNames.Up) - Pressed(ControlNames.Down));
         if (input.LengthSquared() > 1)
             input = Vector2.Normalize(input);
 

@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Scenes.Sandbox;
@@ -46,6 +47,7 @@ public static class ShooterRange
         Target(scene, origin + new Vector3(1.5f, 0, -13), "Target behind the line", 180);
 
         var player = ShooterCharacter.Create(scene, "Range shooter", origin + new Vector3(0, 0.05f, -6), CharacterLook.Player, GunSettings.Rifle);
+        player.Weapons[0].ShotClip = GameSounds.Rifle;
         player.SceneObject.Tag = "Player";
         player.SceneObject.AddComponent<PlayerInputController>();
         player.SceneObject.AddComponent<CharacterName>().DisplayName = "You";

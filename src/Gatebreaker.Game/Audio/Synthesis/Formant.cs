@@ -1,4 +1,4 @@
-namespace Gatebreaker.Engine.Audio.Synthesis;
+namespace Gatebreaker.Game.Audio.Synthesis;
 
 /// <summary>A two-pole resonator at one formant frequency of a vowel.</summary>
 internal struct Formant

@@ -1,4 +1,4 @@
-namespace Gatebreaker.Engine.Audio.Synthesis;
+namespace Gatebreaker.Game.Audio.Synthesis;
 
 /// <summary>The few building blocks every clip is made of: oscillators, envelopes, filters, mixing.</summary>
 internal static class Synth

@@ -1,4 +1,4 @@
-namespace Gatebreaker.Engine.Audio.Synthesis;
+namespace Gatebreaker.Game.Audio.Synthesis;
 
 /// <summary>
 /// Speech-like barks: a buzzing glottal pulse through three vowel formants, cut into syllables

@@ -1,4 +1,4 @@
-namespace Gatebreaker.Engine.Audio.Synthesis;
+namespace Gatebreaker.Game.Audio.Synthesis;
 
 /// <summary>Short effect sounds, each from noise and a few tones shaped by envelopes and filters.</summary>
 internal static class EffectSynth

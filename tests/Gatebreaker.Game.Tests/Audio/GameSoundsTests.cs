@@ -1,18 +1,18 @@
-using Gatebreaker.Engine.Audio;
+using Gatebreaker.Game.Audio;
 
-namespace Gatebreaker.Engine.Tests.Audio;
+namespace Gatebreaker.Game.Tests.Audio;
 
-public sealed class AudioClipsTests
+public sealed class GameSoundsTests
 {
-    public static TheoryData<string> Names => [.. AudioClips.Names];
+    public static TheoryData<string> Names => [.. GameSounds.Names];
 
     [Theory]
     [MemberData(nameof(Names))]
     public void Every_clip_comes_out_the_same_each_time_audible_and_within_full_scale(string name)
     {
-        var clip = AudioClips.Synthesize(name);
+        var clip = GameSounds.Synthesize(name);
 
-        Assert.Equal(clip.Samples, AudioClips.Synthesize(name).Samples);
+        Assert.Equal(clip.Samples, GameSounds.Synthesize(name).Samples);
         double power = 0;
         foreach (float s in clip.Samples)
             power += s * s;
@@ -23,8 +23,8 @@ public sealed class AudioClipsTests
     [Fact]
     public void Music_tracks_last_twenty_to_forty_seconds_and_meet_themselves_at_the_loop_point()
     {
-        Assert.True(AudioClips.Music.Length >= 2);
-        foreach (var track in AudioClips.Music)
+        Assert.True(GameSounds.Music.Length >= 2);
+        foreach (var track in GameSounds.Music)
         {
             Assert.InRange(track.Length, 20f, 40f);
             Assert.InRange(track.Samples[^1] - track.Samples[0], -0.05f, 0.05f);
@@ -34,8 +34,8 @@ public sealed class AudioClipsTests
     [Fact]
     public void The_catalogue_has_the_voice_lines_and_footstep_variants_the_level_draws_from()
     {
-        Assert.True(AudioClips.Voices.Length >= 4);
-        Assert.True(AudioClips.Footsteps.Length >= 2);
-        Assert.Same(AudioClips.Get("rifle"), AudioClips.Rifle);
+        Assert.True(GameSounds.Voices.Length >= 4);
+        Assert.True(GameSounds.Footsteps.Length >= 2);
+        Assert.Same(GameSounds.Get("rifle"), GameSounds.Rifle);
     }
 }

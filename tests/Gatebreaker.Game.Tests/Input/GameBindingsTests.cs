@@ -1,8 +1,8 @@
-using Gatebreaker.Engine.Input;
+using Gatebreaker.Game.Input;
 
-namespace Gatebreaker.Engine.Tests.Input;
+namespace Gatebreaker.Game.Tests.Input;
 
-public sealed class ControlBindingsTests
+public sealed class GameBindingsTests
 {
     public static TheoryData<string> GameControls => new()
     {
@@ -14,8 +14,8 @@ public sealed class ControlBindingsTests
     [MemberData(nameof(GameControls))]
     public void Every_control_the_game_reads_is_bound_and_listed_in_the_controls_document(string control)
     {
-        var description = ControlBindings.Buttons.FirstOrDefault(b => b.Control == control)?.Description
-            ?? ControlBindings.Axes.FirstOrDefault(a => a.Control == control)?.Description;
+        var description = GameBindings.Table.Buttons.FirstOrDefault(b => b.Control == control)?.Description
+            ?? GameBindings.Table.Axes.FirstOrDefault(a => a.Control == control)?.Description;
 
         Assert.False(string.IsNullOrEmpty(description), $"{control} has no binding");
         Assert.Contains($"| `{control}` |", ControlsDocument());
@@ -27,7 +27,7 @@ public sealed class ControlBindingsTests
     [InlineData("Fire", "LMB")]
     [InlineData("Escape", "Esc")]
     public void Prompts_name_the_first_key_or_mouse_button(string control, string label) =>
-        Assert.Equal(label, ControlBindings.LabelOf(control));
+        Assert.Equal(label, GameBindings.LabelOf(control));
 
     private static string ControlsDocument()
     {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Text;
-using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.UI;
 
-namespace Gatebreaker.Engine.UI;
+namespace Gatebreaker.Game.Input;
 
 /// <summary>The controls help screen: every binding of the table, shown and hidden with the help key.</summary>
 public sealed class ControlsHelp : Behaviour
@@ -25,29 +25,29 @@ public sealed class ControlsHelp : Behaviour
 
     public void Show(bool shown) => _panel?.SetActive(shown);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
-        int rows = ControlBindings.Buttons.Count + ControlBindings.Axes.Count;
+        int rows = GameBindings.Table.Buttons.Count + GameBindings.Table.Axes.Count;
         _panel = Scene.CreateObject("Help panel", Transform);
         _panel.SetActive(false);
         var panel = _panel.AddComponent<Panel>();
         panel.Color = panel.Color.WithAlpha(0.96f);
         panel.Rect.Place(new(0.5f), new(0.5f), new(0.5f), new(820, rows * LineHeight + 110), Vector2.Zero);
 
-        AddText("Title", $"Controls  ({ControlBindings.LabelOf(ControlBindings.Help)} to close)", 28, TextAlignment.UpperCenter, new(0, 1), new(1, 1), new(0, -16), 40);
+        AddText("Title", $"Controls  ({GameBindings.LabelOf(ControlNames.Help)} to close)", 28, TextAlignment.UpperCenter, new(0, 1), new(1, 1), new(0, -16), 40);
         var actions = new StringBuilder();
         var keys = new StringBuilder();
-        foreach (var binding in ControlBindings.Axes)
+        foreach (var binding in GameBindings.Table.Axes)
             AppendRow(actions, keys, binding.Action, binding.Description);
-        foreach (var binding in ControlBindings.Buttons)
+        foreach (var binding in GameBindings.Table.Buttons)
             AppendRow(actions, keys, binding.Action, binding.Description);
         AddText("Actions", actions.ToString(), 18, TextAlignment.UpperLeft, new(0, 1), new(0.48f, 1), new(24, -68), rows * LineHeight);
         AddText("Keys", keys.ToString(), 18, TextAlignment.UpperLeft, new(0.48f, 1), new(1, 1), new(0, -68), rows * LineHeight);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
-        if (Scene.Controls.GetButtonDown(ControlBindings.Help))
+        if (Scene.Controls.GetButtonDown(ControlNames.Help))
             Show(!IsShown);
     }
 

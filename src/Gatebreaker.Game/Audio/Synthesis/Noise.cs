@@ -1,4 +1,4 @@
-namespace Gatebreaker.Engine.Audio.Synthesis;
+namespace Gatebreaker.Game.Audio.Synthesis;
 
 /// <summary>A seeded white-noise generator (xorshift), so every synthesized clip comes out the same on every run.</summary>
 internal struct Noise(uint seed)

@@ -1,13 +1,14 @@
 using System.Collections.Concurrent;
-using Gatebreaker.Engine.Audio.Synthesis;
+using Gatebreaker.Engine.Audio;
+using Gatebreaker.Game.Audio.Synthesis;
 
-namespace Gatebreaker.Engine.Audio;
+namespace Gatebreaker.Game.Audio;
 
 /// <summary>
 /// The game's sounds, synthesized from seeds on first use (or all at once by
 /// <see cref="WarmUp"/>) and cached; the same name gives the same samples on every run.
 /// </summary>
-public static class AudioClips
+public static class GameSounds
 {
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new();
 
