@@ -11,13 +11,16 @@ namespace Gatebreaker.Engine.Analytics;
 /// <remarks>
 /// Events are encoded into a buffer as they come and appended in one write per flush, without
 /// waiting for the disk to confirm it: a crash loses at most the events of the frame it happens in.
-/// A failed write drops the buffered events and logs one warning for the life of the service, so a
-/// full disk neither stops play nor floods the log; later flushes keep trying.
+/// The file stays open between flushes (shared for reading), so a flush allocates nothing; a file
+/// removed meanwhile is created again. A failed write drops the buffered events and logs one
+/// warning for the life of the service, so a full disk neither stops play nor floods the log;
+/// later flushes keep trying.
 /// </remarks>
 public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
 {
     private readonly ArrayBufferWriter<byte> _pending = new(1024);
     private readonly Utf8JsonWriter _json;
+    private FileStream? _file;
     private bool _warned;
 
     public FileAnalyticsService(string path)
@@ -47,13 +50,13 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
             return;
         try
         {
-            // The folder may have been removed while the game ran.
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(_pending.WrittenSpan);
+            if (_file == null || !File.Exists(FilePath))
+                Reopen();
+            _file!.Write(_pending.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Close();
             if (!_warned)
                 Log.Warning($"Could not write analytics events to {FilePath}: {e.Message}. Dropping them.");
             _warned = true;
@@ -64,6 +67,24 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         }
     }
 
-    /// <summary>Writes out what is left; the service stays usable, as the writer holds no file open.</summary>
-    public void Dispose() => Flush();
+    /// <summary>Writes out what is left and lets go of the file; the service stays usable and opens it again when needed.</summary>
+    public void Dispose()
+    {
+        Flush();
+        Close();
+    }
+
+    private void Reopen()
+    {
+        Close();
+        // The folder may have been removed while the game ran.
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        _file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+    }
+
+    private void Close()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
 }

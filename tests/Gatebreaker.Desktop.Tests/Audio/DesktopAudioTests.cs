@@ -4,6 +4,7 @@ using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Game.Audio;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Desktop.Tests.Audio;
 
@@ -12,7 +13,7 @@ public sealed class DesktopAudioTests
     [Fact]
     public void Plays_along_with_the_sources_or_runs_silent_and_says_so_once()
     {
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         var host = new GameHost(1);
         host.RegisterScene("audio", s =>
         {

@@ -1,10 +1,10 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Desktop.Ui;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.TestSupport;
 using Raylib_cs;
 using Image = Gatebreaker.Engine.UI.Image;
 using Transform = Gatebreaker.Engine.Scenes.Transform;
@@ -29,11 +29,7 @@ public sealed class UiPainterTests
             using var painter = new UiPainter();
             for (int f = 0; f < 5; f++)
                 Frame(host, painter);
-            long allocated = AllocationMeter.Measure(() =>
-            {
-                for (int f = 0; f < 60; f++)
-                    Frame(host, painter, measureOnly: true);
-            });
+            long allocated = AllocationMeter.Measure(() => Frame(host, painter, measureOnly: true));
             var shot = Frame(host, painter, capture: true);
 
             Assert.Equal(0, allocated);

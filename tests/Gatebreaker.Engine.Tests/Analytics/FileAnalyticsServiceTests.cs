@@ -3,6 +3,7 @@ using System.Text.Json;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Tests.Persistence;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Analytics;
 
@@ -78,7 +79,7 @@ public sealed class FileAnalyticsServiceTests : IDisposable
         var clear = Block(blocker, folder);
         // Folder permissions do not bind a privileged user, for whom the write simply succeeds.
         bool blocked = blocker != Blocker.ReadOnlyFolder || !CanCreateFileIn(folder);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         var service = new FileAnalyticsService(FilePath);
 
         service.CustomEvent("lost_1");

@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Hosting;
 
@@ -36,7 +37,7 @@ public sealed class SceneLoadTests
         var host = new GameHost(1);
         host.RegisterScene("one", s => s.CreateObject("a"));
         host.LoadSceneNow("one");
-        using var log = Engine.Diagnostics.Log.Capture();
+        using var log = LogCapture.Start();
         host.LoadScene("nowhere");
         host.RunFrames(1);
         Assert.Equal("one", host.Scene.Name);

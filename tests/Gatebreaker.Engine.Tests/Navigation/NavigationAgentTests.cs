@@ -1,7 +1,7 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Navigation;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Navigation;
 
@@ -135,11 +135,20 @@ public sealed class NavigationAgentTests
     public void Agents_walking_their_paths_allocate_nothing_per_frame()
     {
         var (host, agent) = WalledScene(_ => { }, agents: 20);
-        foreach (var walker in agent.Scene.FindAll<NavigationAgent>())
-            walker.SetDestination(Goal + new Vector3(walker.NextPosition.X, 0, 0));
-        host.RunFrames(3, TestHost.Delta);
+        NavigationAgent[] walkers = [.. agent.Scene.FindAll<NavigationAgent>()];
+        int frame = 0;
+        // Back and forth around the wall, so planning is measured along with walking.
+        Assert.Equal(0, AllocationMeter.Measure(() =>
+        {
+            if (frame++ % 250 == 0)
+            {
+                var end = frame / 250 % 2 == 0 ? Goal : Start;
+                foreach (var walker in walkers)
+                    walker.SetDestination(end + new Vector3(walker.NextPosition.X, 0, 0));
+            }
 
-        Assert.Equal(0, AllocationMeter.Measure(() => host.RunFrames(25, TestHost.Delta)));
+            host.RunFrames(1, TestHost.Delta);
+        }));
         Assert.True(agent.HasPath);
     }
 }

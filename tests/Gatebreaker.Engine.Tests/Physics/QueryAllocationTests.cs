@@ -1,6 +1,6 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Physics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Physics;
 

@@ -1,8 +1,8 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Camera;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Camera;
 
@@ -73,13 +73,7 @@ public sealed class WallClipTests
                 Box(scene, "Wall", -1.5f - i * 0.2f).GetComponent<BoxCollider>()!.IsTrigger = i % 2 == 0;
         });
         rig.Look(3, 1);
-        // The physics world grows its pools during the first seconds with these slabs.
-        rig.Run(360);
-
-        long allocated = AllocationMeter.Measure(() =>
-        {
-            rig.Run(120);
-        });
+        long allocated = AllocationMeter.Measure(() => rig.Run(1));
 
         Assert.Equal(0, allocated);
     }

@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Game.Player;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -52,7 +53,7 @@ public sealed class VehicleGunTests
             gate = panel.AddComponent<BreakableGate>();
             gate.objectToDestroy = panel;
         });
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         scene.Hold(true);
 
         scene.Host.RunUntil("the gate falls", () => !gate.SceneObject.ActiveSelf, 2);

@@ -1,8 +1,8 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Packages.Vehicles;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Packages.Tests.Vehicles;
 
@@ -48,22 +48,17 @@ public sealed class VehicleDashboardTests
         var scene = new EntryScene();
         scene.Vehicle.Enter();
         var controls = scene.Host.Controls;
-        void Drive(int frames)
+        int frame = 0;
+        void Drive()
         {
-            for (int i = 0; i < frames; i++)
-            {
-                controls.SetAxis(VehicleController.ThrottleAxis, ControlSource.Script, i % 200 < 150 ? 1 : -1);
-                controls.SetAxis(VehicleController.SteerAxis, ControlSource.Script, MathF.Sin(i * 0.05f));
-                controls.SetButton(VehicleCamera.ViewButton, ControlSource.Script, i % 90 == 0);
-                scene.Host.Frame(Delta);
-            }
+            controls.SetAxis(VehicleController.ThrottleAxis, ControlSource.Script, frame % 200 < 150 ? 1 : -1);
+            controls.SetAxis(VehicleController.SteerAxis, ControlSource.Script, MathF.Sin(frame * 0.05f));
+            controls.SetButton(VehicleCamera.ViewButton, ControlSource.Script, frame % 90 == 0);
+            scene.Host.Frame(Delta);
+            frame++;
         }
 
-        Drive(50);
-        Assert.Equal(0, AllocationMeter.Measure(() =>
-        {
-            Drive(400);
-        }));
+        Assert.Equal(0, AllocationMeter.Measure(Drive));
         Assert.True(Vector3.Distance(Vector3.Zero, scene.Vehicle.Transform.Position) > 10);
     }
 
