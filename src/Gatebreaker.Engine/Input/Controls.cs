@@ -85,7 +85,7 @@ public sealed class Controls
     }
 
     /// <summary>Called by the host at the start of each frame, before any hook reads a control.</summary>
-    public void Latch()
+    internal void Latch()
     {
         Pointer.Latch();
         BindingFeeder.Feed(this, Bindings, Devices, Pointer, Look);
@@ -143,7 +143,7 @@ public sealed class Controls
 
         public void Set(ControlSource source, float value) => _values[(int)source] = value;
 
-        public void Latch()
+        internal void Latch()
         {
             float best = 0;
             for (int s = 0; s < SourceCount; s++)

@@ -85,6 +85,6 @@ public sealed class VehicleEntryTests
     {
         public Action? Seen { get; set; }
 
-        protected override void OnDisabled() => Seen?.Invoke();
+        protected internal override void OnDisabled() => Seen?.Invoke();
     }
 }

@@ -106,9 +106,9 @@ internal sealed class EntryScene
     {
         public Action<string>? Record { get; set; }
 
-        protected override void OnEnabled() => Record?.Invoke("on");
+        protected internal override void OnEnabled() => Record?.Invoke("on");
 
-        protected override void OnDisabled() => Record?.Invoke("off");
+        protected internal override void OnDisabled() => Record?.Invoke("off");
     }
 
     private sealed class EntryListener : Component, IVehicleEntryListener
