@@ -32,6 +32,15 @@ public static class PreferenceKeys
     /// <summary>Integer: 0 joystick, 1 keypad.</summary>
     public const string Controls = PlayerInputController.ControlsKey;
 
+    /// <summary>Float: look-axis units per pixel of mouse motion.</summary>
+    public const string MouseSensitivity = "MouseSensitivity";
+
+    /// <summary>Bool: moving the mouse up looks down.</summary>
+    public const string InvertLook = "InvertLook";
+
+    /// <summary>Float: stick deflection below this reads as zero, 0 to 0.9.</summary>
+    public const string StickDeadZone = "StickDeadZone";
+
     // A saved object's pose is stored under its name with these suffixes.
     public const string PositionSuffix = "_pos";
     public const string RotationSuffix = "_rot";

@@ -3,7 +3,7 @@ using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Scenes;
 
-/// <summary>Every scene of the game, registered on the host by name, and the bindings they read.</summary>
+/// <summary>Every scene of the game, registered on the host by name, with the bindings and the player's look settings they read.</summary>
 public static class GameScenes
 {
     public const string Showcase = "showcase";
@@ -14,6 +14,7 @@ public static class GameScenes
     public static void RegisterAll(GameHost host)
     {
         GameBindings.Install(host);
+        LookPreferences.Install(host.Scene);
         host.RegisterScene(Showcase, ShowcaseScene.Build);
         host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
         host.RegisterScene(DriveScene.Name, DriveScene.Build);

@@ -1,7 +1,6 @@
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Engine.Tests.Persistence;
 using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Analytics;

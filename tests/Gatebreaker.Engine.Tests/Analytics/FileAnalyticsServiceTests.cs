@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
-using Gatebreaker.Engine.Tests.Persistence;
 using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Analytics;

@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Persistence;
 
