@@ -14,7 +14,7 @@ public sealed class DesktopAudioTests
     public void Plays_along_with_the_sources_or_runs_silent_and_says_so_once()
     {
         using var log = LogCapture.Start();
-        var host = new GameHost(1);
+        using var host = new GameHost(1);
         host.RegisterScene("audio", s =>
         {
             var music = s.CreateObject("Music").AddComponent<AudioSource>();

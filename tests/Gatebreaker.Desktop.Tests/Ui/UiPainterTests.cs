@@ -19,7 +19,7 @@ public sealed class UiPainterTests
     public void Draws_each_element_where_its_rectangle_lies_in_hierarchy_order_without_allocating_per_frame()
     {
         using var display = VirtualDisplay.Open();
-        var host = new GameHost(1);
+        using var host = new GameHost(1);
         host.RegisterScene("ui", Build);
         host.LoadSceneNow("ui");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

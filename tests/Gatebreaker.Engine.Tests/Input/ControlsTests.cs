@@ -4,7 +4,7 @@ using Gatebreaker.Engine.Input;
 
 namespace Gatebreaker.Engine.Tests.Input;
 
-public sealed class ControlsTests
+public sealed class ControlsTests : IDisposable
 {
     private static readonly ControlBindingTable Bindings = new(
     [
@@ -22,6 +22,8 @@ public sealed class ControlsTests
     private readonly GameHost _host = TestHost.Build(_ => { });
 
     public ControlsTests() => _host.Controls.Bindings = Bindings;
+
+    public void Dispose() => _host.Dispose();
 
     private Controls Controls => _host.Controls;
 

@@ -21,7 +21,7 @@ public sealed class AllocationTests
     public void Ten_thousand_hooked_components_and_notifications_allocate_nothing_after_warm_up()
     {
         var objects = new List<SceneObject>();
-        var host = TestHost.Build(s =>
+        using var host = TestHost.Build(s =>
         {
             for (int i = 0; i < 10_000; i++)
             {

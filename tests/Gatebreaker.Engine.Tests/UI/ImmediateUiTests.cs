@@ -26,7 +26,7 @@ public sealed class ImmediateUiTests
     public void Each_frame_records_afresh_in_order_and_allocates_nothing_once_warm()
     {
         Crosshair crosshair = null!;
-        var host = TestHost.Build(s => crosshair = s.CreateObject("Camera").AddComponent<Crosshair>());
+        using var host = TestHost.Build(s => crosshair = s.CreateObject("Camera").AddComponent<Crosshair>());
         long allocated = AllocationMeter.Measure(() => host.RunFrames(1, TestHost.Delta));
 
         var commands = host.ImmediateUi.Commands;

@@ -10,7 +10,7 @@ public sealed class UiAllocationTests
     public void Layout_hover_and_presses_over_a_menu_allocate_nothing_per_frame()
     {
         Slider slider = null!;
-        var ui = new UiFixture((s, canvas) =>
+        using var ui = new UiFixture((s, canvas) =>
         {
             var panel = s.CreateObject("Menu", canvas.Transform).AddComponent<Panel>();
             panel.Rect.Stretch(40);

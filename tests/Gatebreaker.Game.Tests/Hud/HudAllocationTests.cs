@@ -7,7 +7,7 @@ public sealed class HudAllocationTests
     [Fact]
     public void Counting_spinning_bobbing_and_glowing_allocate_nothing()
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
         long allocated = AllocationMeter.Measure(() => rig.Run(1));
 
         Assert.Equal(0, allocated);

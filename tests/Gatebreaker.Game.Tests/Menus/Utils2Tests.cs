@@ -10,7 +10,7 @@ public sealed class Utils2Tests
     public void A_control_bound_by_name_sends_the_event_set_in_the_scene()
     {
         var analytics = new MemoryAnalyticsService();
-        var host = new GameHost(1, analytics: analytics);
+        using var host = new GameHost(1, analytics: analytics);
         host.RegisterScene("menu", s => s.CreateObject("MoreGames").AddComponent<Utils2>());
         host.LoadSceneNow("menu");
         var control = host.Scene.FindByName("MoreGames")!;

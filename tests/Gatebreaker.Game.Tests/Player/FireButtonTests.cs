@@ -10,7 +10,7 @@ public sealed class FireButtonTests
     [InlineData(true)]
     public void The_fire_button_shows_for_a_second_then_stays_only_for_a_vehicle_with_a_gun(bool carrier)
     {
-        var rig = new PlayerRig(carrierAvailable: true);
+        using var rig = new PlayerRig(carrierAvailable: true);
         if (carrier)
         {
             rig.Player.Transform.Position = rig.Carrier.ExitPoint!.Position with { Y = 0.05f };
@@ -36,7 +36,7 @@ public sealed class FireButtonTests
     [Fact]
     public void Every_gun_starts_switched_off()
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
 
         rig.Run(1);
 

@@ -12,7 +12,7 @@ using Gatebreaker.Game.Player;
 namespace Gatebreaker.Game.Tests.Player;
 
 /// <summary>A vehicle gun standing 1.5 above the ground, firing along +z, with whatever the test puts in its way.</summary>
-internal sealed class GunScene
+internal sealed class GunScene : IDisposable
 {
     public static readonly Vector3 Muzzle = new(0, 1.5f, 0);
 
@@ -34,6 +34,8 @@ internal sealed class GunScene
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public PlayerShooting Gun { get; private set; } = null!;
 

@@ -8,7 +8,7 @@ public sealed class PlayerAllocationTests
     [Fact]
     public void Standing_at_a_vehicle_then_driving_it_and_firing_its_gun_allocate_nothing()
     {
-        var rig = new PlayerRig(carrierAvailable: true);
+        using var rig = new PlayerRig(carrierAvailable: true);
         rig.Player.Transform.Position = rig.Carrier.ExitPoint!.Position with { Y = 0.05f };
         rig.Face(90);
 

@@ -4,7 +4,6 @@ using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
-using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Audio;
@@ -25,7 +24,7 @@ namespace Gatebreaker.Game.Tests.Player;
 /// the game controller parked below the ground, turned so that its yaw faces the sedan from the
 /// exit point. Frames of 0.02 s hold exactly one physics step each.
 /// </summary>
-internal sealed class PlayerRig
+internal sealed class PlayerRig : IDisposable
 {
     public const float Delta = 0.02f;
     public const float SedanYaw = 30;
@@ -47,6 +46,8 @@ internal sealed class PlayerRig
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public Scene Scene => Host.Scene;
 
@@ -110,9 +111,7 @@ internal sealed class PlayerRig
 
     private void Build(Scene scene, bool orbitCamera, bool carrierAvailable)
     {
-        var ground = scene.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
+        TestActors.Ground(scene);
 
         VehicleCamera = VehicleFactory.Camera(scene);
         var dashboard = VehicleFactory.Dashboard(scene);
@@ -124,10 +123,8 @@ internal sealed class PlayerRig
         CarrierMission.available = carrierAvailable;
         CarrierGun = AddGun(Carrier);
 
-        Player = ShooterCharacter.Create(scene, "Player", Sedan.ExitPoint!.Position with { Y = 0.05f }, CharacterLook.Player, GunSettings.Rifle);
+        Player = TestActors.Player(scene, Sedan.ExitPoint!.Position with { Y = 0.05f }, ControllerYaw);
         var root = Player.SceneObject;
-        root.Tag = CharacterHealth.PlayerTag;
-        root.Transform.Rotation = EulerAngles.ToRotation(0, ControllerYaw, 0);
         root.AddComponent<PlayerInputController>();
         root.AddComponent<CharacterHealth>();
         Body = root.GetComponent<CharacterFigure>()!.Parts!.Root.SceneObject;

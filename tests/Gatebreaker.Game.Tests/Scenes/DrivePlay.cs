@@ -16,7 +16,7 @@ namespace Gatebreaker.Game.Tests.Scenes;
 /// feed them: the stick's axes, the look axis and the buttons. Each step waits for what it is
 /// after and names itself when it times out.
 /// </summary>
-internal sealed class DrivePlay
+internal sealed class DrivePlay : IDisposable
 {
     public const float Delta = 1f / 60f;
 
@@ -33,6 +33,8 @@ internal sealed class DrivePlay
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public Scene Scene => Host.Scene;
 

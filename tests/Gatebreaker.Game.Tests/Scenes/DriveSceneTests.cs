@@ -10,7 +10,7 @@ public sealed class DriveSceneTests
     [Fact]
     public void Open_the_carrier_get_in_shoot_the_gate_down_drive_through_and_get_out()
     {
-        var play = new DrivePlay();
+        using var play = new DrivePlay();
         var carrier = play.Vehicle("Carrier");
         var gate = play.Scene.FindFirst<BreakableGate>()!;
 
@@ -43,7 +43,7 @@ public sealed class DriveSceneTests
     [Fact]
     public void Drive_the_sedan_into_the_dummies_and_shoot_one_on_foot()
     {
-        var play = new DrivePlay();
+        using var play = new DrivePlay();
         var sedan = play.Vehicle("Sedan");
         var dummies = play.Scene.FindAll<CharacterHealth>().Where(h => h.CompareTag(CharacterHealth.EnemyTag)).ToList();
         Assert.Equal(5, dummies.Count);

@@ -8,7 +8,7 @@ using Gatebreaker.Packages.Vehicles;
 namespace Gatebreaker.Game.Tests.Scenes;
 
 /// <summary>The sandbox played with nothing but the on-screen controls, pressed as a finger would.</summary>
-public sealed class SandboxSceneTests
+public sealed class SandboxSceneTests : IDisposable
 {
     private const float Delta = 1f / 60f;
 
@@ -20,6 +20,8 @@ public sealed class SandboxSceneTests
         Gatebreaker.Game.Scenes.GameScenes.RegisterAll(_host);
         _host.LoadSceneNow(Gatebreaker.Game.Scenes.SandboxScene.Name);
     }
+
+    public void Dispose() => _host.Dispose();
 
     private Scene Scene => _host.Scene;
 

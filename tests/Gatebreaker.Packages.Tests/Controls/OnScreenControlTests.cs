@@ -5,9 +5,11 @@ using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Packages.Tests.Controls;
 
-public sealed class OnScreenControlTests
+public sealed class OnScreenControlTests : IDisposable
 {
     private readonly OnScreenFixture _ui = new();
+
+    public void Dispose() => _ui.Dispose();
 
     private Engine.Input.Controls Controls => _ui.Controls;
 

@@ -11,7 +11,7 @@ namespace Gatebreaker.Packages.Tests.Controls;
 /// A canvas with the two sets of a level: walking (a stick and the keypad) and driving (a stick
 /// and the brake), laid out for a 1280 × 720 window as the desktop would lay it out each frame.
 /// </summary>
-internal sealed class OnScreenFixture
+internal sealed class OnScreenFixture : IDisposable
 {
     public const float Delta = 0.02f;
 
@@ -36,6 +36,8 @@ internal sealed class OnScreenFixture
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public Engine.Input.Controls Controls => Host.Controls;
 

@@ -13,7 +13,7 @@ public sealed class VehicleDashboardTests
     [Fact]
     public void The_dashboard_reads_speed_gear_revs_and_lamps_from_the_vehicle_it_was_handed()
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         var dashboard = scene.Dashboard;
         scene.Vehicle.Enter();
         var controls = scene.Host.Controls;
@@ -45,7 +45,7 @@ public sealed class VehicleDashboardTests
     [Fact]
     public void Driving_with_the_camera_and_the_dashboard_allocates_nothing_per_frame()
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         scene.Vehicle.Enter();
         var controls = scene.Host.Controls;
         int frame = 0;
