@@ -10,13 +10,14 @@ using RaylibMouseButton = Raylib_cs.MouseButton;
 namespace Gatebreaker.Desktop.Input;
 
 /// <summary>
-/// Reads the window's keyboard, mouse and gamepad once a frame, before the host's frame, into the
-/// controls' devices and pointer; captures the cursor while the game asks for it. Installs the
-/// controls help screen, which explains these bindings.
+/// Reads the window's keyboard, mouse, gamepad and touch screen once a frame, before the host's
+/// frame, into the controls' devices and pointer; captures the cursor while the game asks for it.
+/// Installs the controls help screen, which explains these bindings.
 /// </summary>
 public sealed class DesktopInput
 {
     private const int Pad = 0;
+    private const int FirstFingerId = Pointer.MouseId + 1;
 
     private readonly GameHost _host;
     private readonly Key[] _boundKeys;
@@ -98,11 +99,27 @@ public sealed class DesktopInput
 
     private void ReadPointer(Pointer pointer)
     {
+        int height = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        var position = new Vector2(mouse.X, height - mouse.Y);
         bool present = !_cursorLocked && Raylib.IsCursorOnScreen();
         pointer.SetPosition(position, present);
         if (present && Raylib.IsMouseButtonDown(RaylibMouseButton.Left))
-            pointer.Press(0, position);
+            pointer.Press(Pointer.MouseId, position);
+        ReadTouches(pointer, height);
+    }
+
+    /// <summary>
+    /// Fingers on a touch screen, where the window reports them, each under its own id past the
+    /// mouse's. A mouse press is not reported here (checked on this build's X11 window).
+    /// </summary>
+    private static void ReadTouches(Pointer pointer, int height)
+    {
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 0; i < count; i++)
+        {
+            var touch = Raylib.GetTouchPosition(i);
+            pointer.Press(FirstFingerId + Math.Abs(Raylib.GetTouchPointId(i)), new Vector2(touch.X, height - touch.Y));
+        }
     }
 }

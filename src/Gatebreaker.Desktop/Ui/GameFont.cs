@@ -29,7 +29,7 @@ public static class GameFont
         return font;
     }
 
-    /// <summary>Printable ASCII, Latin-1 letters and the arrows and dashes the prompts use.</summary>
+    /// <summary>Printable ASCII, Latin-1 letters, and the arrows, dashes and infinity sign the HUD uses.</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -37,7 +37,7 @@ public static class GameFont
             list.Add(c);
         for (int c = 160; c <= 255; c++)
             list.Add(c);
-        list.AddRange([0x2190, 0x2191, 0x2192, 0x2193, 0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x25B2, 0x25BC]);
+        list.AddRange([0x2190, 0x2191, 0x2192, 0x2193, 0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x25B2, 0x25BC, 0x221E]);
         return [.. list];
     }
 }

@@ -12,6 +12,9 @@ namespace Gatebreaker.Engine.Input;
 /// </summary>
 public sealed class Pointer
 {
+    /// <summary>The mouse's left button presses as this touch; fingers take the other ids.</summary>
+    public const int MouseId = 0;
+
     private const int MaxTouches = 10;
 
     private readonly List<IPointerLayer> _layers = [];
@@ -25,6 +28,9 @@ public sealed class Pointer
 
     /// <summary>False while the mouse is outside the window or captured for looking.</summary>
     public bool Present { get; private set; }
+
+    /// <summary>A finger has pressed since the game started: the player has a touch screen and uses it.</summary>
+    public bool FingerSeen { get; private set; }
 
     public bool Held => FindPrimary() >= 0;
 
@@ -69,6 +75,8 @@ public sealed class Pointer
     /// <summary>Reports a press held this frame; a press not reported again counts as released.</summary>
     public void Press(int id, Vector2 position)
     {
+        if (id != MouseId)
+            FingerSeen = true;
         int i = Find(id);
         if (i < 0)
         {
@@ -193,5 +201,5 @@ public sealed class Pointer
         return -1;
     }
 
-    private int FindPrimary() => Find(0);
+    private int FindPrimary() => Find(MouseId);
 }

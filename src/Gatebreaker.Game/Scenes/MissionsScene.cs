@@ -6,7 +6,8 @@ namespace Gatebreaker.Game.Scenes;
 /// <summary>
 /// A compact level with the whole mission chain: the gold key and the first gate, the canister and
 /// its two fuels, the carrier's gas tank, the final gate a vehicle breaks, and the finish; three
-/// save points with the groups they switch, the sedan whose pose they keep, and the mission HUD.
+/// save points with the groups they switch, the sedan whose pose they keep, the mission HUD and
+/// the player's health and clip.
 /// </summary>
 public static class MissionsScene
 {
@@ -19,6 +20,6 @@ public static class MissionsScene
         var (mission, finish) = MissionChain.Build(scene, carrier.SceneObject);
         MissionSectors.Build(scene, sedan.SceneObject);
         MissionHud.Build(scene, mission, finish);
-        MissionPlayer.Build(scene);
+        MissionStatus.Build(scene, MissionPlayer.Build(scene));
     }
 }

@@ -8,11 +8,12 @@ namespace Gatebreaker.Game.Scenes;
 /// <summary>
 /// The showcase's screen: a settings panel (title, text, graphics dropdown, sun slider, a button
 /// that sets off the charge), the map drawn by the map camera, a health bar, an objective line and
-/// the crosshair. Positions are reference pixels from the bottom left of a 1280 × 720 canvas.
+/// the crosshair. Positions are reference pixels from the bottom left of a 1280 × 720 canvas. The
+/// boxes, fills and labels are the look the mission level's status boxes share.
 /// </summary>
 internal static class ShowcaseUi
 {
-    private static readonly ColorRgba Amber = new(1f, 0.72f, 0.25f);
+    internal static readonly ColorRgba Amber = new(1f, 0.72f, 0.25f);
     private static readonly ColorRgba Frame = new(1f, 0.78f, 0.4f, 0.55f);
     private static readonly ColorRgba Backing = new(0.035f, 0.04f, 0.05f, 0.78f);
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = Vector2.Zero;
@@ -87,7 +88,7 @@ internal static class ShowcaseUi
         Label(scene, objective, "Take the gold key and open the gate", new(0, 0), new(440, 44), 20, ColorRgba.White);
     }
 
-    private static Transform Box(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    internal static Transform Box(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var box = scene.CreateObject(name, parent);
         box.AddComponent<UiRect>().Place(anchor, anchor, pivot ?? TopLeft, size, position);
@@ -97,7 +98,7 @@ internal static class ShowcaseUi
         return box.Transform;
     }
 
-    private static Image Fill(Scene scene, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, ColorRgba color)
+    internal static Image Fill(Scene scene, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, ColorRgba color)
     {
         var image = scene.CreateObject("fill", parent).AddComponent<Image>();
         image.Color = color;
@@ -105,7 +106,7 @@ internal static class ShowcaseUi
         return image;
     }
 
-    private static void Label(Scene scene, Transform parent, string value, Vector2 position, Vector2 size, float fontSize, ColorRgba color,
+    internal static Text Label(Scene scene, Transform parent, string value, Vector2 position, Vector2 size, float fontSize, ColorRgba color,
         TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var text = scene.CreateObject("text", parent).AddComponent<Text>();
@@ -114,5 +115,6 @@ internal static class ShowcaseUi
         text.Color = color;
         text.Alignment = alignment;
         text.Rect.Place(TopLeft, TopLeft, TopLeft, size, position);
+        return text;
     }
 }

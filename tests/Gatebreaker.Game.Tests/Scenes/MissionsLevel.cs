@@ -74,6 +74,22 @@ internal sealed class MissionsLevel : IDisposable
         Host.Controls.SetAxis("Horizontal", ControlSource.Script, Math.Clamp(side * 3, -1, 1));
     }
 
+    public void Brake()
+    {
+        Host.Controls.SetAxis("Vertical", ControlSource.Script, 0);
+        Host.Controls.SetAxis("Horizontal", ControlSource.Script, 0);
+        Host.Controls.SetButton("Brake", ControlSource.Script, true);
+    }
+
+    /// <summary>Lets go of every control the player's hands held.</summary>
+    public void LetGo()
+    {
+        Host.Controls.SetAxis("Vertical", ControlSource.Script, 0);
+        Host.Controls.SetAxis("Horizontal", ControlSource.Script, 0);
+        Host.Controls.SetButton("Brake", ControlSource.Script, false);
+        Frames(1);
+    }
+
     /// <summary>Walks ahead, the way the camera looks, until the step is done.</summary>
     public void WalkUntil(string step, Func<bool> done)
     {

@@ -1,14 +1,18 @@
 using System.Numerics;
 using Gatebreaker.Engine.Audio;
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Scenes.Missions;
+using Gatebreaker.Packages.Controls;
+using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Tests.Scenes;
@@ -44,6 +48,10 @@ public sealed class MissionsPlaythroughTests : IDisposable
         _level.Use();
         Assert.True(Mission.goldKeyIcon.ActiveSelf);
         _level.WalkUntil("the gate's prompt shows", () => _level.Prompt == "Open The Gate");
+        // On, right up against the closed gate: the prompt stays and Use still opens it.
+        _level.Frames(90, () => _level.Host.Controls.SetAxis("Vertical", ControlSource.Script, 1));
+        Assert.True(Player.Position.Z > MissionLayout.FirstGateZ - 0.6f, $"the player stopped at {Player.Position}");
+        Assert.Equal("Open The Gate", _level.Prompt);
         _level.Use();
         _level.WalkUntil("save point 1 is reached", () => _level.Stored(PreferenceKeys.SavePoint) == 1);
 
@@ -79,14 +87,29 @@ public sealed class MissionsPlaythroughTests : IDisposable
         Assert.Equal(["GOLD_KEY_TAKED", "CANISTER_TAKED", "FUEL_TYPE1_TAKED", "GATE_OPENED"], _level.Analytics.Names.Skip(replayFrom));
         Assert.False(MissionSoundPlays(), "the replay is silent");
 
-        _level.Visit(Mission.gasTankTrigger, expected: "Fuel the Vehicle");
-        _level.Use();
-        _level.Visit(Mission.finalGateTrigger, expected: "Closed. Find a Way to Broke this Gate");
+        // By the sedan through save point 2 again: nothing is saved, the sector counts as reached by car.
+        _level.Visit(restored.Position with { Y = 0.1f, Z = restored.Position.Z - 2 });
+        _level.Press(ControlNames.GetInOutCar);
+        var sedanVehicle = Scene.FindAll<VehicleEnterExit>().Single(v => v.Name == "Sedan");
+        Assert.Same(sedanVehicle, GameController.Instance!.enterExitCar);
+        _level.Until("the sedan crosses save point 2", () => sedanVehicle.Transform.Position.Z > MissionLayout.SavePoint2.Z + 4, 10,
+            () => _level.Drive(sedanVehicle, MissionLayout.SavePoint2 + new Vector3(-4, 0, 8)));
+        _level.Until("the sedan stops", () => sedanVehicle.Controller!.Speed < 0.3f, 10, _level.Brake);
+        _level.LetGo();
+        _level.Press(ControlNames.GetInOutCar);
+        Assert.False(GameController.Instance.isPlayerIn);
+        Assert.Equal(2, _level.Stored(PreferenceKeys.SavePoint));
 
+        _level.Visit(Mission.finalGateTrigger, expected: "Closed. Find a Way to Broke this Gate");
         var carrier = Scene.FindAll<VehicleEnterExit>().Single(v => v.Name == "Carrier");
+        // Up the road to the carrier's tail, against its bumper: the tank is filled there and the
+        // probe sees the carrier straight ahead, so the get-in button shows at once.
+        _level.Visit(MissionLayout.GasTank - new Vector3(0, 0, 4));
+        _level.WalkUntil("the gas tank's prompt shows", () => _level.Prompt == "Fuel the Vehicle");
+        _level.Frames(60, () => _level.Host.Controls.SetAxis("Vertical", ControlSource.Script, 1));
+        Assert.Equal("Fuel the Vehicle", _level.Prompt);
+        _level.Use();
         Assert.True(carrier.GetComponent<MissionVehicle>()!.available);
-        // Behind it, facing it as the camera does: the probe sees it and the get-in button shows.
-        _level.Visit(carrier.Transform.Position with { Y = 0.1f, Z = carrier.Transform.Position.Z - 4.6f });
         Assert.True(GameController.Instance!.buttonGetInOutCar.ActiveSelf);
         Assert.Same(carrier, GameController.Instance!.enterExitCar);
         _level.Press(ControlNames.GetInOutCar);
@@ -105,7 +128,8 @@ public sealed class MissionsPlaythroughTests : IDisposable
             "canister_finded", "CANISTER_TAKED", "FUEL_TYPE2_FINDED_HAVE_CANISTER", "FUEL_TYPE2_TAKED", "APC_FINDED_HAVE_TYPE2",
             "FUEL_TYPE1_FINDED_HAVE_TYPE2", "FUEL_TYPE1_TAKED", "sector_2_reached",
             "GOLD_KEY_TAKED", "CANISTER_TAKED", "FUEL_TYPE1_TAKED", "GATE_OPENED",
-            "APC_FINDED_HAVE_TYPE1", "APC_FUELED", "FINAL_GATE_FINDED", "get_in_apc", "game_completed_easy",
+            "get_in_sedan", "sector_2_reached_on_car", "FINAL_GATE_FINDED",
+            "APC_FINDED_HAVE_TYPE1", "APC_FUELED", "get_in_apc", "game_completed_easy",
         ], _level.Analytics.Names);
 
         var file = new JsonFilePreferenceStore(_level.StorePath);
@@ -122,6 +146,53 @@ public sealed class MissionsPlaythroughTests : IDisposable
         Assert.False(Scene.FindByName("Mission complete")!.ActiveSelf);
         Assert.Equal(MissionLayout.SavePoint0.Z, Player.Position.Z, 1);
         Assert.False(Mission.getGoldKey);
+    }
+
+    /// <summary>
+    /// On the keys the corners stay clear, while the prompts that name a key (Use, get in) still
+    /// show; the first finger on the screen brings the stick and buttons.
+    /// </summary>
+    [Fact]
+    public void The_on_screen_controls_wait_for_a_finger_while_the_key_prompts_show()
+    {
+        var controls = Scene.FindByName("On-screen controls")!.GetComponent<OnScreenControlsDisplay>()!;
+        _level.WalkUntil("the gold key's prompt shows", () => _level.Prompt == "Take Gold Key");
+        Assert.False(controls.IsShown);
+        Assert.True(Mission.useButton.ActiveInHierarchy);
+
+        var sedan = Scene.FindByName("Sedan")!.Transform;
+        _level.Visit(sedan.Position with { Y = 0.1f, Z = sedan.Position.Z - 3 });
+        Assert.True(GameController.Instance!.buttonGetInOutCar.ActiveInHierarchy);
+        Assert.True(GameController.Instance.buttonGetInOutCar.GetComponentInParent<Canvas>()!.Enabled);
+        Assert.False(controls.IsShown);
+
+        _level.Frames(2, () => _level.Host.Controls.Pointer.Press(1, new(640, 360)));
+        Assert.True(controls.IsShown);
+        Assert.True(GameController.Instance.tpsControls.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_status_boxes_show_the_players_health_and_his_clip_while_he_is_on_foot()
+    {
+        var status = Scene.FindFirst<PlayerStatus>()!;
+        var motor = Player.SceneObject.GetComponent<CharacterMotor>()!;
+        _level.Frames(2);
+        Assert.Equal(("30", 1f), (status.clip.Value, status.healthBar.FillAmount));
+
+        Player.SceneObject.GetComponent<CharacterHealth>()!.Deal(40);
+        motor.Gun!.BulletsInClip = 17;
+        _level.Frames(1);
+        Assert.Equal(0.6f, status.healthBar.FillAmount, 2);
+        Assert.Equal("17", status.clip.Value);
+
+        var sedan = Scene.FindByName("Sedan")!.Transform;
+        _level.Visit(sedan.Position with { Y = 0.1f, Z = sedan.Position.Z - 3 });
+        _level.Press(ControlNames.GetInOutCar);
+        Assert.True(GameController.Instance!.isPlayerIn);
+        Assert.False(status.ammo.ActiveSelf);
+        Assert.True(status.healthBar.SceneObject.ActiveInHierarchy);
+        _level.Press(ControlNames.GetInOutCar);
+        Assert.True(status.ammo.ActiveSelf);
     }
 
     private bool MissionSoundPlays()

@@ -15,8 +15,10 @@ internal sealed class OnScreenFixture : IDisposable
 {
     public const float Delta = 0.02f;
 
-    public OnScreenFixture()
+    /// <param name="size">Normal unless told: most cases press the controls with the mouse.</param>
+    public OnScreenFixture(OnScreenControlsSize size = OnScreenControlsSize.Normal)
     {
+        Size = size;
         Host = new GameHost(seed: 1);
         Host.Controls.Bindings = new(
             [new("Brake", "Brake", [Key.Space], null, PadButton.LeftBumper)],
@@ -24,6 +26,7 @@ internal sealed class OnScreenFixture : IDisposable
         Host.RegisterScene("controls", scene =>
         {
             Display = OnScreenLayout.Canvas(scene);
+            Display.Size = Size;
             Walking = OnScreenLayout.Set(Display.Transform, "Walking", active: false);
             WalkStick = OnScreenLayout.Joystick(Walking.Transform, new(0, 0), new(40, 40), 200);
             Keypad = OnScreenLayout.Keypad(Walking.Transform, new(1, 0), new(-40, 40), 240);
@@ -31,13 +34,15 @@ internal sealed class OnScreenFixture : IDisposable
             DriveStick = OnScreenLayout.Joystick(Driving.Transform, new(0, 0), new(40, 40), 200);
             Brake = OnScreenLayout.Button(Driving.Transform, "Brake", "BRAKE", new(1, 0), new(-40, 40), 120);
         });
-        Host.LoadSceneNow("controls");
-        Layout();
+        Load();
     }
 
     public GameHost Host { get; }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>The size every load of the scene starts its controls at.</summary>
+    public OnScreenControlsSize Size { get; }
 
     public Engine.Input.Controls Controls => Host.Controls;
 
@@ -54,6 +59,12 @@ internal sealed class OnScreenFixture : IDisposable
     public OnScreenJoystick DriveStick { get; private set; } = null!;
 
     public OnScreenButton Brake { get; private set; } = null!;
+
+    public void Load()
+    {
+        Host.LoadSceneNow("controls");
+        Layout();
+    }
 
     public void Layout(int width = 1280, int height = 720) => Display.GetComponent<Canvas>()!.Layout(width, height);
 

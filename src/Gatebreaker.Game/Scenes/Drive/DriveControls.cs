@@ -9,13 +9,15 @@ namespace Gatebreaker.Game.Scenes.Drive;
 /// <summary>
 /// The on-screen controls, each button labelled with its key: the walking set (stick, fire, aim,
 /// crouch, reload, cover), the driving set (stick, brake, view and the gun's fire button, which the
-/// set's fire check shows), and the get-in/get-out button between them.
+/// set's fire check shows), shown once the screen is touched or by the size setting's button, and
+/// the get-in/get-out button between them, shown whenever a vehicle can be entered or left.
 /// </summary>
 internal sealed record DriveControls(SceneObject Walking, SceneObject Driving, SceneObject GetInOut, SceneObject VehicleFire)
 {
     public static DriveControls Build(Scene scene)
     {
-        var root = OnScreenLayout.Canvas(scene).Transform;
+        var display = OnScreenLayout.Canvas(scene);
+        var root = display.Transform;
 
         var walking = OnScreenLayout.Set(root, "Walking controls");
         OnScreenLayout.Joystick(walking.Transform, Vector2.Zero, new(60, 60), 220);
@@ -33,7 +35,13 @@ internal sealed record DriveControls(SceneObject Walking, SceneObject Driving, S
         OnScreenLayout.Button(driving.Transform, ControlNames.CameraView, Label("VIEW", ControlNames.CameraView), Vector2.One, new(-30, -70), 90);
         driving.AddComponent<ButtonVehicleFire>().buttonFire = fire;
 
-        var getInOut = OnScreenLayout.Button(root, ControlNames.GetInOutCar, Label("IN / OUT", ControlNames.GetInOutCar), new(1, 0), new(-60, 380), 130);
+        // Outside the controls' canvas: it only shows beside a vehicle or in one, where it tells a
+        // player on the keys which key gets in, so it stays while the rest is off.
+        var prompt = OnScreenLayout.Canvas(scene, "Vehicle prompt");
+        prompt.Size = OnScreenControlsSize.Normal;
+        var getInOut = OnScreenLayout.Button(prompt.Transform, ControlNames.GetInOutCar, Label("IN / OUT", ControlNames.GetInOutCar), new(1, 0), new(-60, 380), 130);
+        // Below the drive scene's line of keys, which runs along the top.
+        ControlsSizeToggle.Build(scene, display, new(-12, -60));
         return new DriveControls(walking, driving, getInOut.SceneObject, fire);
     }
 

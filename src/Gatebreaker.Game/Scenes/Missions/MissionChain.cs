@@ -30,7 +30,7 @@ internal static class MissionChain
         mission.goldKeyTrigger = Trigger(scene, mission, TriggerNames.getGoldKey, MissionLayout.GoldKey, new(3, 3, 3));
 
         (mission.closeGateGO, mission.openGateGO) = FirstGate(scene);
-        mission.gateTrigger = Trigger(scene, mission, TriggerNames.openGate_1, MissionLayout.GateTrigger, new(6, 3, 3));
+        mission.gateTrigger = Trigger(scene, mission, TriggerNames.openGate_1, MissionLayout.GateTrigger, MissionLayout.GateTriggerSize);
 
         mission.canister = Item(scene, "Canister", MissionLayout.Canister + new Vector3(0, 0.35f, 0), new(0.5f, 0.7f, 0.25f), FuelRed);
         mission.canisterTrigger = Trigger(scene, mission, TriggerNames.getCanister, MissionLayout.Canister, new(3, 3, 3));
@@ -41,7 +41,7 @@ internal static class MissionChain
         mission.fuelType2Trigger = Trigger(scene, mission, TriggerNames.getFuelType2, MissionLayout.FuelType2 - new Vector3(2.5f, 0, 0), new(3, 3, 4));
 
         mission.apcVehicle = carrier;
-        mission.gasTankTrigger = Trigger(scene, mission, TriggerNames.fillGasTank, MissionLayout.GasTank, new(2, 3, 3));
+        mission.gasTankTrigger = Trigger(scene, mission, TriggerNames.fillGasTank, MissionLayout.GasTank, MissionLayout.GasTankSize);
 
         mission.finalGateTrigger = Trigger(scene, mission, TriggerNames.finalGate, MissionLayout.FinalGateTrigger, new(8, 3, 3));
         mission.finalGateTrigger.AddComponent<AudioSource>().Clip = GameSounds.GateLocked;

@@ -14,7 +14,7 @@ namespace Gatebreaker.Game.Scenes.Missions;
 /// </remarks>
 internal static class MissionPlayer
 {
-    public static void Build(Scene scene)
+    public static DrivePlayer Build(Scene scene)
     {
         var player = DrivePlayer.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
         var root = player.Motor.SceneObject;
@@ -30,5 +30,6 @@ internal static class MissionPlayer
         controller.meshOfPlayer = body;
         controllerObject.AddComponent<DriverSeat>().controller = controller;
         controllerObject.AddComponent<MouseCapture>();
+        return player;
     }
 }
