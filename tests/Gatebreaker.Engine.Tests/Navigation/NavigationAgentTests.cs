@@ -137,19 +137,22 @@ public sealed class NavigationAgentTests
     {
         using var host = WalledScene(_ => { }, out var agent, agents: 20);
         NavigationAgent[] walkers = [.. agent.Scene.FindAll<NavigationAgent>()];
-        int frame = 0;
+        int frame = 0, arrivals = 0;
+        var end = Start;
         // Back and forth around the wall, so planning is measured along with walking.
         Assert.Equal(0, AllocationMeter.Measure(() =>
         {
-            if (frame++ % 250 == 0)
+            if (frame++ % 500 == 0)
             {
-                var end = frame / 250 % 2 == 0 ? Goal : Start;
+                if (frame > 1 && agent.RemainingDistance < 1)
+                    arrivals++;
+                end = end == Goal ? Start : Goal;
                 foreach (var walker in walkers)
                     walker.SetDestination(end + new Vector3(walker.NextPosition.X, 0, 0));
             }
 
             host.RunFrames(1, TestHost.Delta);
         }));
-        Assert.True(agent.HasPath);
+        Assert.True(arrivals >= 2, $"{arrivals} arrivals");
     }
 }
