@@ -1,5 +1,8 @@
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Game.Input;
+using Gatebreaker.Game.Scenes.TestScenes.Drive;
+using Gatebreaker.Game.Scenes.TestScenes.Sandbox;
+using Gatebreaker.Game.Scenes.TestScenes.Showcase;
 
 namespace Gatebreaker.Game.Scenes;
 

@@ -1,6 +1,5 @@
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Player;
-using Gatebreaker.Game.Scenes.Drive;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Missions;
 
@@ -14,22 +13,11 @@ namespace Gatebreaker.Game.Scenes.Missions;
 /// </remarks>
 internal static class MissionPlayer
 {
-    public static DrivePlayer Build(Scene scene)
+    public static PlayerParts Build(Scene scene)
     {
-        var player = DrivePlayer.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
-        var root = player.Motor.SceneObject;
-        var body = player.Body;
-
-        var controls = DriveControls.Build(scene);
-        var controllerObject = scene.CreateObject("Game controller");
-        var controller = controllerObject.AddComponent<GameController>();
-        controller.carControls = controls.Driving;
-        controller.tpsControls = controls.Walking;
-        controller.buttonGetInOutCar = controls.GetInOut;
-        controller.rootOfPlayer = root;
-        controller.meshOfPlayer = body;
-        controllerObject.AddComponent<DriverSeat>().controller = controller;
-        controllerObject.AddComponent<MouseCapture>();
+        var player = Players.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
+        var controller = Players.Controller(scene, player, ControlsLayout.Build(scene));
+        controller.SceneObject.AddComponent<DriverSeat>().controller = controller;
         return player;
     }
 }
