@@ -3,7 +3,6 @@ using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Camera;
-using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Controls;
 using Gatebreaker.Packages.Shooter;
@@ -52,8 +51,8 @@ public static class Players
 
     /// <summary>
     /// The game controller for <paramref name="player"/>, swapping <paramref name="controls"/>' sets,
-    /// on an object at <paramref name="parking"/> (where the body waits while he drives, unless the
-    /// level carries it along), which also holds the mouse for looking.
+    /// on an object at <paramref name="parking"/>: where the body waits while he drives, unless the
+    /// level carries it along.
     /// </summary>
     public static GameController Controller(Scene scene, PlayerParts player, ControlSets controls, Vector3 parking = default)
     {
@@ -65,7 +64,6 @@ public static class Players
         controller.buttonGetInOutCar = controls.GetInOut;
         controller.rootOfPlayer = player.Motor.SceneObject;
         controller.meshOfPlayer = player.Body;
-        controllerObject.AddComponent<MouseCapture>();
         return controller;
     }
 }

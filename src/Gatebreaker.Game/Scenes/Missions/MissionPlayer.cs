@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Missions;
@@ -18,6 +19,7 @@ internal static class MissionPlayer
         var player = Players.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
         var controller = Players.Controller(scene, player, ControlsLayout.Build(scene));
         controller.SceneObject.AddComponent<DriverSeat>().controller = controller;
+        controller.SceneObject.AddComponent<MouseCapture>();
         return player;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Packages.Vehicles;
@@ -34,6 +35,7 @@ public static class DriveScene
 
         var player = Players.Build(scene, origin + DrivingGround.Start, 0);
         var controller = Players.Controller(scene, player, ControlsLayout.Build(scene), ParkingSpot);
+        controller.SceneObject.AddComponent<MouseCapture>();
         var desk = controller.SceneObject.AddComponent<DriveDesk>();
         desk.carrier = carrier.GetComponent<MissionVehicle>()!;
         desk.health = player.Motor.GetComponent<CharacterHealth>()!;

@@ -9,9 +9,9 @@ namespace Gatebreaker.Game.Scenes.TestScenes.Sandbox;
 /// The sandbox's on-screen controls: the walking set (stick and keypad), the driving set (stick,
 /// brake, camera view), the get-in/get-out button, and the size setting's button in the top corner.
 /// </summary>
-internal sealed record SandboxControls(OnScreenControlsDisplay Display, SceneObject Walking, SceneObject Driving, SceneObject GetInOut)
+internal static class SandboxControls
 {
-    public static SandboxControls Build(Scene scene)
+    public static ControlSets Build(Scene scene)
     {
         var display = OnScreenLayout.Canvas(scene);
         // The sandbox is where the controls are tried out, so they show from the start.
@@ -30,6 +30,6 @@ internal sealed record SandboxControls(OnScreenControlsDisplay Display, SceneObj
         var getInOut = OnScreenLayout.Button(root, ControlNames.GetInOutCar, "IN / OUT", new(1, 0), new(-60, 300), 120).SceneObject;
 
         ControlsSizeToggle.Build(scene, display, new(-12, -12));
-        return new SandboxControls(display, walking, driving, getInOut);
+        return new ControlSets(walking, driving, getInOut);
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gatebreaker.Engine.Physics;
-using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Prefabs;
@@ -19,6 +17,9 @@ public static class SandboxScene
 
     public static readonly Vector3 DrivingArea = Vector3.Zero;
 
+    /// <summary>Where the player's body waits while he drives, out of everyone's way.</summary>
+    public static readonly Vector3 ParkingSpot = new(0, -40, 0);
+
     public static void Build(Scene scene)
     {
         Outdoors.Sky(scene, 50, 35);
@@ -30,44 +31,9 @@ public static class SandboxScene
         DrivingGround.Build(scene, DrivingArea);
         ShooterRange.Build(scene, new Vector3(70, 0, -10));
 
-        var (walker, walkCamera) = Walker(scene, DrivingArea + DrivingGround.Start);
-        var controls = SandboxControls.Build(scene);
-        var handOver = scene.CreateObject("Hand-over").AddComponent<SandboxHandOver>();
-        handOver.Walker = walker;
-        handOver.WalkCamera = walkCamera.SceneObject;
-        handOver.WalkingControls = controls.Walking;
-        handOver.DrivingControls = controls.Driving;
-        handOver.GetInOutButton = controls.GetInOut;
+        var player = Players.Build(scene, DrivingArea + DrivingGround.Start, 0);
+        Players.Controller(scene, player, SandboxControls.Build(scene), ParkingSpot);
         Hint(scene);
-    }
-
-    private static (SandboxWalker Walker, SandboxFollowCamera Camera) Walker(Scene scene, Vector3 start)
-    {
-        var root = scene.CreateObject("Walker");
-        root.Tag = "Player";
-        root.Transform.Position = start + new Vector3(0, 1, 0);
-        var body = root.AddComponent<PhysicsBody>();
-        body.Mass = 80;
-        body.FreezeRotation = true;
-        root.AddComponent<CapsuleCollider>().Radius = 0.4f;
-        var walker = root.AddComponent<SandboxWalker>();
-
-        var model = scene.CreateObject("Model", root.Transform);
-        var figure = scene.CreateObject("Figure", model.Transform);
-        figure.Transform.LocalScale = new Vector3(0.8f, 1, 0.8f);
-        var renderer = figure.AddComponent<MeshRenderer>();
-        renderer.Shape = PrimitiveShape.Capsule;
-        renderer.SharedMaterial = new Material(new ColorRgba(0.2f, 0.35f, 0.7f));
-        Blocks.Decal(scene, "Visor", model.Transform, new(0, 0.55f, 0.33f), new(0.5f, 0.18f, 0.1f), Materials.Window);
-        walker.Model = model.Transform;
-
-        var cameraObject = scene.CreateObject("Walk camera");
-        cameraObject.Tag = Engine.Rendering.Camera.MainCameraTag;
-        cameraObject.AddComponent<Engine.Rendering.Camera>().Far = 600;
-        var follow = cameraObject.AddComponent<SandboxFollowCamera>();
-        follow.Target = root.Transform;
-        walker.View = cameraObject.Transform;
-        return (walker, follow);
     }
 
     private static void Hint(Scene scene)

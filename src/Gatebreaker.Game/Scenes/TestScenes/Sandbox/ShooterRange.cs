@@ -4,7 +4,9 @@ using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Audio;
+using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Prefabs;
+using Gatebreaker.Packages.Controls;
 using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Sandbox;
@@ -12,7 +14,7 @@ namespace Gatebreaker.Game.Scenes.TestScenes.Sandbox;
 /// <summary>
 /// A shooting range to try the character on foot: a line of low and tall walls whose ends meet,
 /// free-standing tall walls with corners to peek around, a low wall to climb, targets downrange and
-/// one behind, and a shooter with a follow camera, who takes over from the scene's own walker on
+/// one behind, and a shooter with the orbit camera, who takes over from the scene's own walker on
 /// the range's pad. Everything is placed relative to the origin given, the middle of the firing
 /// line, with downrange along +z.
 /// </summary>
@@ -57,7 +59,12 @@ public static class ShooterRange
         camera.Tag = Engine.Rendering.Camera.MainCameraTag;
         camera.Transform.Position = origin + new Vector3(0.6f, 2, -9);
         camera.AddComponent<Engine.Rendering.Camera>().Far = 600;
-        camera.AddComponent<RangeCamera>().Target = player;
+        var orbit = camera.AddComponent<ThirdPersonCamera>();
+        orbit.Target = player;
+        orbit.Crosshair = OnScreenTextures.Ring;
+        orbit.CrosshairSize = 0.035f;
+        orbit.SetInitAngle(Quaternion.Identity);
+        camera.AddComponent<RangeHint>().Shooter = player;
 
         var handOver = scene.CreateObject("Range hand-over").AddComponent<RangeHandOver>();
         handOver.Shooter = player;

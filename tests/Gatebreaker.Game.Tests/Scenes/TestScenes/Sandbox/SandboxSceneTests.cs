@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Packages.Controls;
+using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Tests.Scenes.TestScenes.Sandbox;
@@ -29,7 +30,8 @@ public sealed class SandboxSceneTests : IDisposable
     public void Walk_to_the_sedan_get_in_drive_brake_and_get_out_at_its_exit_point_with_on_screen_controls_alone()
     {
         var sedan = Scene.FindAll<VehicleEnterExit>().Single(v => v.Name == "Sedan");
-        var walker = Scene.FindByName("Walker")!;
+        var walker = Scene.FindByName("Player")!;
+        var body = walker.GetComponent<CharacterFigure>()!.Parts!.Root.SceneObject;
         var getInOut = Button("GetInOutCar");
         Frames(30);
 
@@ -38,7 +40,7 @@ public sealed class SandboxSceneTests : IDisposable
             () => Stick(new Vector2(toSedan.X, toSedan.Z)));
         Frames(2);
         Tap(getInOut);
-        Assert.False(walker.ActiveInHierarchy);
+        Assert.False(body.ActiveInHierarchy);
         Assert.Equal("Vehicle camera", Engine.Rendering.Camera.Main(Scene)!.Name);
         Assert.True(sedan.Controller!.IsRunning);
 
@@ -52,8 +54,8 @@ public sealed class SandboxSceneTests : IDisposable
         Frames(10);
 
         Tap(getInOut);
-        Assert.True(walker.ActiveInHierarchy);
-        Assert.Equal("Walk camera", Engine.Rendering.Camera.Main(Scene)!.Name);
+        Assert.True(body.ActiveInHierarchy);
+        Assert.Equal("Orbit camera", Engine.Rendering.Camera.Main(Scene)!.Name);
         var exit = sedan.ExitPoint!.Position;
         Assert.True(Vector2.Distance(new(walker.Transform.Position.X, walker.Transform.Position.Z), new(exit.X, exit.Z)) < 0.3f);
         Assert.False(sedan.Controller.MayBeControlledByPlayer);

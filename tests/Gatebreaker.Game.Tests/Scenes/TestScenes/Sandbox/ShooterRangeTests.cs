@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
+using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Scenes.TestScenes.Sandbox;
 using Gatebreaker.Packages.Shooter;
@@ -14,33 +15,33 @@ public sealed class ShooterRangeTests
     private static readonly Vector3 Origin = new(70, 0, -10);
 
     [Fact]
-    public void The_sandbox_walker_becomes_the_shooter_on_the_pad_and_comes_back_off_it()
+    public void The_sandbox_player_becomes_the_shooter_on_the_pad_and_comes_back_off_it()
     {
         using var host = Sandbox();
-        var walker = host.Scene.FindByName("Walker")!;
+        var walker = host.Scene.FindByName("Player")!;
         var shooter = host.Scene.FindByName("Range shooter")!;
         host.RunFrames(1, Frame);
         Assert.False(shooter.ActiveSelf);
 
-        walker.Transform.Position = Origin + new Vector3(3, 1, -12);
+        walker.Transform.Position = Origin + new Vector3(3, 0.05f, -12);
         host.RunFrames(2, Frame);
         Assert.True(shooter.ActiveSelf);
         Assert.False(walker.ActiveSelf);
         Assert.Equal(Origin.X + 3, shooter.Transform.Position.X, 2);
-        Assert.Same(host.Scene.FindFirst<RangeCamera>()!.GetComponent<Engine.Rendering.Camera>(), Engine.Rendering.Camera.Main(host.Scene));
+        Assert.Same(host.Scene.FindByName("Range camera")!.GetComponent<Engine.Rendering.Camera>(), Engine.Rendering.Camera.Main(host.Scene));
 
         host.Controls.SetAxis("Vertical", ControlSource.Script, -1);
         Assert.True(RunUntil(host, () => walker.ActiveSelf, 400), "never handed back");
         host.Controls.SetAxis("Vertical", ControlSource.Script, 0);
         Assert.False(shooter.ActiveSelf);
-        Assert.True(walker.Transform.Position.Z < Origin.Z - 16, $"the walker stands where the shooter left: {walker.Transform.Position}");
+        Assert.True(walker.Transform.Position.Z < Origin.Z - 16, $"the player stands where the shooter left: {walker.Transform.Position}");
     }
 
     [Fact]
     public void The_shooter_walks_into_the_tall_wall_slides_onto_the_low_one_and_knocks_a_target_down_over_it()
     {
         using var host = Sandbox();
-        host.Scene.FindByName("Walker")!.Transform.Position = Origin + new Vector3(0, 1, -6);
+        host.Scene.FindByName("Player")!.Transform.Position = Origin + new Vector3(0, 0.05f, -6);
         host.RunFrames(2, Frame);
         var player = host.Scene.FindByName("Range shooter")!.GetComponent<CharacterMotor>()!;
         var controls = host.Controls;
@@ -97,15 +98,15 @@ public sealed class ShooterRangeTests
     /// <summary>Moves the look axes as a mouse would, a frame at a time, until the view points at the point.</summary>
     private static void LookAt(GameHost host, Vector3 point)
     {
-        var camera = host.Scene.FindFirst<RangeCamera>()!;
+        var camera = host.Scene.FindByName("Range camera")!.GetComponent<ThirdPersonCamera>()!;
         for (int i = 0; i < 30; i++)
         {
             var view = camera.Transform.Forward;
             var wanted = Vector3.Normalize(point - camera.Transform.Position);
             float yaw = MathF.Atan2(wanted.X, wanted.Z) - MathF.Atan2(view.X, view.Z);
             float pitch = MathF.Asin(wanted.Y) - MathF.Asin(view.Y);
-            host.Controls.SetAxis("PadMouse X", ControlSource.Script, yaw * 57.29578f / camera.DegreesPerUnit * 0.5f);
-            host.Controls.SetAxis("PadMouse Y", ControlSource.Script, pitch * 57.29578f / camera.DegreesPerUnit * 0.5f);
+            host.Controls.SetAxis("PadMouse X", ControlSource.Script, yaw * 57.29578f / camera.HorizontalRotateSpeed * 0.5f);
+            host.Controls.SetAxis("PadMouse Y", ControlSource.Script, pitch * 57.29578f / camera.VerticalRotateSpeed * 0.5f);
             host.Frame(Frame);
         }
 
