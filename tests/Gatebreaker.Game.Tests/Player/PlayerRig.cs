@@ -1,15 +1,13 @@
 using System.Numerics;
 using Gatebreaker.Engine.Analytics;
-using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
-using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Tests.Hud;
 using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
@@ -121,7 +119,7 @@ internal sealed class PlayerRig : IDisposable
         Carrier.SceneObject.AddComponent<VehicleEntryHooks>();
         CarrierMission = Carrier.SceneObject.AddComponent<MissionVehicle>();
         CarrierMission.available = carrierAvailable;
-        CarrierGun = AddGun(Carrier);
+        CarrierGun = Vehicles.CarrierGun(Carrier);
 
         Player = TestActors.Player(scene, Sedan.ExitPoint!.Position with { Y = 0.05f }, ControllerYaw);
         var root = Player.SceneObject;
@@ -160,21 +158,5 @@ internal sealed class PlayerRig : IDisposable
         Controller.buttonGetInOutCar = Button;
         Controller.rootOfPlayer = root;
         Controller.meshOfPlayer = Body;
-    }
-
-    /// <summary>The carrier's gun on its mount, with its line, lights, flash and sound.</summary>
-    private static PlayerShooting AddGun(VehicleEnterExit carrier)
-    {
-        var gunObject = carrier.Scene.CreateObject("Gun", carrier.Controller!.GunMount!);
-        gunObject.Transform.LocalPosition = new Vector3(0, 0, 1.4f);
-        gunObject.AddComponent<ParticleSystem>().Emitting = false;
-        gunObject.AddComponent<LineRenderer>();
-        gunObject.AddComponent<AudioSource>().Clip = GameSounds.HeavyGun;
-        gunObject.AddComponent<Light>().Kind = LightKind.Point;
-        var face = carrier.Scene.CreateObject("Face light", carrier.Transform).AddComponent<Light>();
-        var gun = gunObject.AddComponent<PlayerShooting>();
-        gun.faceLight = face;
-        carrier.SceneObject.AddComponent<VehicleFire>().playerShooting = gun;
-        return gun;
     }
 }
