@@ -40,7 +40,7 @@ public static class ControlsLayout
         var prompt = OnScreenLayout.Canvas(scene, "Vehicle prompt");
         prompt.Size = OnScreenControlsSize.Normal;
         var getInOut = OnScreenLayout.Button(prompt.Transform, ControlNames.GetInOutCar, Label("IN / OUT", ControlNames.GetInOutCar), new(1, 0), new(-60, 380), 130);
-        // Below the drive scene's line of keys, which runs along the top.
+        // Low enough to clear a line of key hints along the top of the screen.
         ControlsSizeToggle.Build(scene, display, new(-12, -60));
         return new ControlSets(walking, driving, getInOut.SceneObject, fire);
     }

@@ -9,7 +9,7 @@ using Gatebreaker.Game.Prefabs;
 namespace Gatebreaker.Game.Scenes.Missions;
 
 /// <summary>
-/// The player's health and his rifle's clip in two boxes in the showcase's look, side by side at
+/// The player's health and his rifle's clip in two of the kit's HUD boxes, side by side at
 /// the bottom centre, between the stick and the buttons when those show.
 /// </summary>
 internal static class MissionStatus
