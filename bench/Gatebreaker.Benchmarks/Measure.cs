@@ -29,6 +29,18 @@ internal static class Measure
         return samples[repetitions / 2];
     }
 
+    /// <summary>Mean wall time of one call over <paramref name="repetitions"/> calls, in seconds, after the same warm-up.</summary>
+    public static double MeanSeconds(Action action, int repetitions)
+    {
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < WarmupTime)
+            action();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < repetitions; i++)
+            action();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds / repetitions;
+    }
+
     /// <summary>Bytes allocated on this thread by one call, averaged over the repetitions once the compiler has settled.</summary>
     public static double AllocatedBytes(Action action, int repetitions = 100) =>
         AllocationMeter.Measure(action, repetitions) / (double)repetitions;

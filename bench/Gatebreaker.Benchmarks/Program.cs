@@ -3,9 +3,12 @@ using Gatebreaker.Benchmarks;
 // Each group prints one "name: value unit" line per figure.
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
+    ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
+    ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
     ["vehicles"] = [VehicleFigures.Run],
+    ["zombies"] = [ZombieFigures.Run],
 };
 
 var name = args.Length > 0 ? args[0] : "";

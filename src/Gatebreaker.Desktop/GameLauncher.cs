@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Desktop.Platform;
 using Gatebreaker.Desktop.Window;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
@@ -9,17 +10,27 @@ using Gatebreaker.Game.Scenes;
 
 namespace Gatebreaker.Desktop;
 
-/// <summary>The program: reads the command line, then runs the game in a window or headless.</summary>
+/// <summary>
+/// The program: reads the command line, then runs the game in a window or headless. What goes
+/// wrong reaches the player as one line; a crash's details go to the log file.
+/// </summary>
 public static class GameLauncher
 {
     public const int Success = 0;
+
+    /// <summary>The game could not run: no display, no usable graphics driver, no usable data folder, or a crash.</summary>
     public const int Failure = 1;
+
     public const int UsageError = 2;
 
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    public static int Run(string[] args, TextWriter output, TextWriter error) =>
+        Run(args, output, error, [.. GameScenes.Names], GameScenes.RegisterAll);
+
+    /// <summary>The program with another set of scenes.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter error, IReadOnlyList<string> sceneNames, Action<GameHost> registerScenes)
     {
-        var commandLine = new GameCommandLine();
-        commandLine.Root.SetAction(result => Start(commandLine.Read(result), output, error));
+        var commandLine = new GameCommandLine(sceneNames);
+        commandLine.Root.SetAction(result => Start(commandLine.Read(result), output, error, registerScenes));
         var parsed = commandLine.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -32,33 +43,47 @@ public static class GameLauncher
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
     }
 
-    private static int Start(LaunchOptions options, TextWriter output, TextWriter error)
+    private static int Start(LaunchOptions options, TextWriter output, TextWriter error, Action<GameHost> registerScenes)
     {
-        var dataFolder = DataFolder.Resolve(options.DataDirectory);
-        var terminal = new WriterLogSink(output, error);
-        Log.AddSink(terminal);
-        var file = OpenLogFile(dataFolder);
+        DataFolder dataFolder;
         try
         {
-            using var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile);
-            using var host = new GameHost(options.Seed, new JsonFilePreferenceStore(dataFolder.PreferencesFile), analytics);
-            GameScenes.RegisterAll(host);
-            string scene = options.Scene ?? GameScenes.First;
-            if (!host.HasScene(scene))
-            {
-                error.WriteLine($"gatebreaker: there is no scene named '{scene}'; the scenes are {string.Join(", ", host.SceneNames.Order())}.");
-                return UsageError;
-            }
+            dataFolder = DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
+        {
+            error.WriteLine($"gatebreaker: cannot use '{options.DataDirectory}' as the data folder: {e.Message}");
+            return Failure;
+        }
 
+        var terminal = new WriterLogSink(output, error);
+        Log.AddSink(terminal);
+        bool saving = dataFolder.UnwritableReason == null;
+        if (!saving)
+        {
+            Log.Warning($"Progress will not be saved this time; choose another data folder with --data-dir DIR. "
+                + $"The data folder {dataFolder.FolderPath} cannot be written: {dataFolder.UnwritableReason}");
+        }
+
+        var file = saving ? OpenLogFile(dataFolder) : null;
+        try
+        {
+            using var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile) { WriteFailureReported = !saving };
+            var preferences = new JsonFilePreferenceStore(dataFolder.PreferencesFile) { WriteFailing = !saving };
+            using var host = new GameHost(options.Seed, preferences, analytics);
+            // A run without a window has no player to show a page to.
+            if (!options.Headless)
+                host.AddressOpener = new SystemAddressOpener();
+            registerScenes(host);
+            string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);
             return options.Headless
                 ? HeadlessRunner.Run(host, scene, options)
-                : GameWindow.Run(host, scene, options, Path.Combine(dataFolder.FolderPath, "screenshots"));
+                : GameWindow.Run(host, scene, options, saving ? Path.Combine(dataFolder.FolderPath, "screenshots") : null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Into the log file too, where a player can find it for a report.
-            Log.Error($"The game stopped on an error: {e}");
+            ReportCrash(e, file, dataFolder.LogFile, error);
             return Failure;
         }
         finally
@@ -70,6 +95,21 @@ public static class GameLauncher
                 file.Dispose();
             }
         }
+    }
+
+    /// <summary>One line for the player; the stack trace for whoever reads the log.</summary>
+    private static void ReportCrash(Exception crash, FileLogSink? file, string logPath, TextWriter error)
+    {
+        string summary = $"{crash.GetType().Name}: {crash.Message.ReplaceLineEndings(" ")}";
+        if (file == null)
+        {
+            // Nowhere else keeps the details.
+            error.WriteLine($"gatebreaker: the game stopped on an error, and no log file could be kept: {crash}");
+            return;
+        }
+
+        file.Write(LogLevel.Error, $"The game stopped on an error: {crash}");
+        error.WriteLine($"gatebreaker: the game stopped on an error ({summary}); the details are in {logPath}");
     }
 
     private static FileLogSink? OpenLogFile(DataFolder folder)

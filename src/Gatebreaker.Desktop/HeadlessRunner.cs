@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Desktop.Window;
+using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 
 namespace Gatebreaker.Desktop;
@@ -9,12 +11,22 @@ internal static class HeadlessRunner
 {
     public const float FrameDelta = 1f / 60f;
 
+    /// <summary>Fewer than a window leaves out: no shaders to compile, only the first scene's lazy set-up.</summary>
+    private const int WarmUpFrames = 5;
+
     public static int Run(GameHost host, string scene, LaunchOptions options)
     {
         host.LoadSceneNow(scene);
         if (options.Frames is int frames)
         {
-            host.RunFrames(frames, FrameDelta);
+            var meter = new FrameRateMeter(WarmUpFrames);
+            for (int frame = 0; frame < frames && !host.QuitRequested; frame++)
+            {
+                host.Frame(FrameDelta);
+                meter.Tick();
+            }
+
+            Log.Info(meter.Summary(host));
             return GameLauncher.Success;
         }
 

@@ -16,7 +16,7 @@ public sealed class GameCommandLine
         CustomParser = ParseSize,
     };
 
-    private readonly Option<string?> _scene = new("--scene") { Description = "Start in this scene.", HelpName = "NAME" };
+    private readonly Option<string?> _scene = new("--scene") { HelpName = "NAME" };
     private readonly Option<int?> _frames = new("--frames")
     {
         Description = "Run N frames as fast as possible, report the frame rate and exit.",
@@ -39,8 +39,10 @@ public sealed class GameCommandLine
         CustomParser = r => ParseInteger(r, "--seed", min: int.MinValue),
     };
 
-    public GameCommandLine()
+    /// <param name="sceneNames">The scenes --scene may name, listed in the help in this order.</param>
+    public GameCommandLine(IReadOnlyList<string> sceneNames)
     {
+        _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
             _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed,
@@ -53,6 +55,8 @@ public sealed class GameCommandLine
                 r.AddError("--screenshot needs a window; leave out --headless.");
             if (r.GetValue(_headless) && r.GetValue(_fullscreen))
                 r.AddError("--fullscreen needs a window; leave out --headless.");
+            if (r.GetValue(_scene) is { } scene && !sceneNames.Contains(scene, StringComparer.Ordinal))
+                r.AddError($"there is no scene named '{scene}'; the scenes are {string.Join(", ", sceneNames)}.");
         });
     }
 

@@ -5,9 +5,15 @@ namespace Gatebreaker.Desktop.Rendering;
 /// <summary>Render targets with 16-bit float colour, so light above 1 survives until tone mapping.</summary>
 internal static class FloatTarget
 {
-    public static unsafe RenderTexture2D Load(int width, int height, bool withDepth)
+    public static RenderTexture2D Load(int width, int height, bool withDepth) =>
+        TryLoad(width, height, withDepth, out var target)
+            ? target
+            : throw new InvalidOperationException($"The graphics driver refused a {width}x{height} floating-point render target.");
+
+    /// <summary>False, with nothing left loaded, when the driver refuses one of this size.</summary>
+    public static unsafe bool TryLoad(int width, int height, bool withDepth, out RenderTexture2D target)
     {
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);
         uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR16G16B16A16, 1);
         target.Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR16G16B16A16 };
@@ -22,9 +28,14 @@ internal static class FloatTarget
         bool complete = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
         if (!complete)
-            throw new InvalidOperationException($"The graphics driver refused a {width}x{height} floating-point render target.");
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+            return false;
+        }
+
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        return target;
+        return true;
     }
 }

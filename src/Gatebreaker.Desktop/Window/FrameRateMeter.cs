@@ -1,21 +1,38 @@
 using System.Diagnostics;
+using System.Globalization;
+using Gatebreaker.Engine.Hosting;
 
 namespace Gatebreaker.Desktop.Window;
 
-/// <summary>Average frames per second, leaving out the first frames (shader compiling, first uploads).</summary>
+/// <summary>
+/// Average frame cost, leaving out the first frames (shader compiling, first uploads) when the run
+/// is longer than they are; a shorter run is measured whole.
+/// </summary>
 internal sealed class FrameRateMeter(int warmUpFrames)
 {
-    private readonly Stopwatch _clock = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private TimeSpan _warmedUpAt;
     private int _frames;
 
-    public int MeasuredFrames => Math.Max(_frames - warmUpFrames, 0);
+    public int MeasuredFrames => _frames > warmUpFrames ? _frames - warmUpFrames : _frames;
 
-    public double AverageFps => MeasuredFrames > 0 ? MeasuredFrames / _clock.Elapsed.TotalSeconds : 0;
+    private TimeSpan MeasuredTime => _frames > warmUpFrames ? _clock.Elapsed - _warmedUpAt : _clock.Elapsed;
 
     /// <summary>Call once after each frame.</summary>
     public void Tick()
     {
         if (++_frames == warmUpFrames)
-            _clock.Restart();
+            _warmedUpAt = _clock.Elapsed;
+    }
+
+    /// <summary>The one line a measured run ends with, windowed or headless.</summary>
+    public string Summary(GameHost host)
+    {
+        double seconds = MeasuredTime.TotalSeconds;
+        double fps = seconds > 0 ? MeasuredFrames / seconds : 0;
+        double milliseconds = MeasuredFrames > 0 ? seconds * 1000 / MeasuredFrames : 0;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"Average frame rate: {fps:F1} fps, {milliseconds:F2} ms per frame over {MeasuredFrames} of {_frames} frames, {host.Time.Time:F2} simulated seconds at {host.Screen.Width}x{host.Screen.Height}");
     }
 }

@@ -21,8 +21,11 @@ internal static class GameWindow
     /// <summary>Long enough for every lazily made buffer, text layout and texture of the first scene.</summary>
     private const int AllocationWarmUpFrames = 120;
 
-    /// <summary>Runs the game in a window; the library's own screenshot key (F12) saves into <paramref name="captureFolder"/>.</summary>
-    public static int Run(GameHost host, string scene, LaunchOptions options, string captureFolder)
+    /// <summary>
+    /// Runs the game in a window; the library's own screenshot key (F12) saves into
+    /// <paramref name="captureFolder"/>, or the working folder when there is none.
+    /// </summary>
+    public static int Run(GameHost host, string scene, LaunchOptions options, string? captureFolder)
     {
         using (var display = DisplayCheck.Connect(out string reason))
         {
@@ -50,6 +53,12 @@ internal static class GameWindow
             Raylib.SetTargetFPS(options.Frames == null ? 60 : 0);
             if (options.Fullscreen)
                 GoFullscreen();
+            if (RenderSizeCheck.Refusal(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is { } refusal)
+            {
+                Log.Error(refusal);
+                return GameLauncher.Failure;
+            }
+
             using var renderer = new SceneRenderer(host);
             using var painter = new UiPainter();
             renderer.Overlay = painter.Draw;
@@ -98,8 +107,8 @@ internal static class GameWindow
                 break;
         }
 
-        if (options.Frames != null && meter.MeasuredFrames > 0)
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Average frame rate: {meter.AverageFps:F1} fps over {meter.MeasuredFrames} frames at {host.Screen.Width}x{host.Screen.Height}"));
+        if (options.Frames != null)
+            Log.Info(meter.Summary(host));
         if (options.Frames != null && measured > 0)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed allocation after warm-up: {allocated} bytes in {measured} frames"));
         return frame;
@@ -109,18 +118,11 @@ internal static class GameWindow
     /// The library saves F12 screenshots in the working folder it finds when the window opens;
     /// open it from the capture folder, so they land with the player's data instead.
     /// </summary>
-    private static void OpenWindow(WindowSize size, string captureFolder)
+    private static void OpenWindow(WindowSize size, string? captureFolder)
     {
         string working = Directory.GetCurrentDirectory();
-        try
-        {
-            Directory.CreateDirectory(captureFolder);
-            Directory.SetCurrentDirectory(captureFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Screenshots taken with F12 go to {working}: {e.Message}");
-        }
+        if (captureFolder != null)
+            EnterCaptureFolder(captureFolder, working);
 
         try
         {
@@ -129,6 +131,19 @@ internal static class GameWindow
         finally
         {
             Directory.SetCurrentDirectory(working);
+        }
+    }
+
+    private static void EnterCaptureFolder(string captureFolder, string working)
+    {
+        try
+        {
+            Directory.CreateDirectory(captureFolder);
+            Directory.SetCurrentDirectory(captureFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Screenshots taken with F12 go to {working}: {e.Message}");
         }
     }
 

@@ -8,9 +8,12 @@ namespace Gatebreaker.Desktop.Window;
 /// <summary>The graphics library's own messages, warnings and worse, written to the game's log.</summary>
 internal static unsafe class GraphicsLog
 {
+    /// <summary>The least severe of the library's messages that reach the log.</summary>
+    public const TraceLogLevel Level = TraceLogLevel.Warning;
+
     public static void Attach()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&Forward);
     }
 

@@ -31,6 +31,16 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>
+    /// Whether the player has been told writes fail here; set at creation when the caller has said
+    /// so already, so the first failure adds no warning of its own.
+    /// </summary>
+    public bool WriteFailureReported
+    {
+        get => _warned;
+        init => _warned = value;
+    }
+
     public void CustomEvent(string name)
     {
         // Each line is a JSON document of its own, and the writer refuses a second root value unless reset.
@@ -58,7 +68,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         {
             Close();
             if (!_warned)
-                Log.Warning($"Could not write analytics events to {FilePath}: {e.Message}. Dropping them.");
+                Log.Warning($"Could not write analytics events to {FilePath} (dropping them): {e.Message}");
             _warned = true;
         }
         finally

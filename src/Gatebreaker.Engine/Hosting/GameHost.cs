@@ -53,6 +53,9 @@ public sealed class GameHost : IDisposable
 
     public IFramePresenter? Presenter { get; set; }
 
+    /// <summary>How this platform shows a web address; none headless, where addresses are only logged.</summary>
+    public IAddressOpener? AddressOpener { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyCollection<string> SceneNames => _scenes.Keys;
@@ -90,6 +93,27 @@ public sealed class GameHost : IDisposable
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Asks the platform to show the address; an empty or refused one (see <see cref="WebAddress"/>)
+    /// is logged and ignored. False when nothing was opened.
+    /// </summary>
+    public bool OpenAddress(string? text)
+    {
+        if (!WebAddress.TryAccept(text, out var address, out string problem))
+        {
+            Log.Warning($"Not opening the address '{WebAddress.ForLog(text)}': {problem}.");
+            return false;
+        }
+
+        if (AddressOpener == null)
+        {
+            Log.Info($"No browser here to open {address.AbsoluteUri}.");
+            return false;
+        }
+
+        return AddressOpener.Open(address);
+    }
 
     /// <summary>One frame, in the engine's fixed order of phases.</summary>
     public void Frame(float realDelta)

@@ -12,6 +12,7 @@ public static class InputLabels
         Key.Left => "←",
         Key.Right => "→",
         Key.Escape => "Esc",
+        Key.KeypadEnter => "Keypad Enter",
         Key.LeftShift or Key.RightShift => "Shift",
         Key.LeftControl or Key.RightControl => "Ctrl",
         Key.LeftAlt or Key.RightAlt => "Alt",

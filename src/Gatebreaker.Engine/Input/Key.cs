@@ -77,6 +77,7 @@ public enum Key
     F10,
     F11,
     F12,
+    KeypadEnter = 335,
     LeftShift = 340,
     LeftControl,
     LeftAlt,

@@ -1,5 +1,3 @@
-using Gatebreaker.Engine.Diagnostics;
-
 namespace Gatebreaker.Engine.Persistence;
 
 /// <summary>The per-user folder that holds the preferences, the log and the analytics file.</summary>
@@ -10,9 +8,16 @@ public sealed class DataFolder
     public const string LogFileName = "gatebreaker.log";
     public const string AnalyticsFileName = "analytics.jsonl";
 
-    private DataFolder(string path) => FolderPath = path;
+    private DataFolder(string path, string? unwritableReason)
+    {
+        FolderPath = path;
+        UnwritableReason = unwritableReason;
+    }
 
     public string FolderPath { get; }
+
+    /// <summary>Why nothing can be written in the folder, as found when it was resolved; null when it can.</summary>
+    public string? UnwritableReason { get; }
 
     public string PreferencesFile => Path.Combine(FolderPath, PreferencesFileName);
 
@@ -22,23 +27,35 @@ public sealed class DataFolder
 
     /// <summary>
     /// The folder given on the command line, else <see cref="EnvironmentVariable"/>, else the
-    /// platform's place for per-user data; created if needed.
+    /// platform's place for per-user data; created if needed and tried with a write. A folder that
+    /// cannot be written is still returned, with the reason: the game runs on without saving.
     /// </summary>
+    /// <exception cref="ArgumentException">The path is not one the platform can name.</exception>
     public static DataFolder Resolve(string? overridePath) => Resolve(overridePath, Environment.GetEnvironmentVariable);
 
     internal static DataFolder Resolve(string? overridePath, Func<string, string?> environment)
     {
         var path = Path.GetFullPath(NonEmpty(overridePath) ?? NonEmpty(environment(EnvironmentVariable)) ?? PlatformDefault(environment));
+        return new DataFolder(path, TryWrite(path));
+    }
+
+    /// <summary>Creates the folder and a file in it, which goes again at once; the reason it could not, or null.</summary>
+    private static string? TryWrite(string path)
+    {
         try
         {
             Directory.CreateDirectory(path);
+            var probe = Path.Combine(path, $".write-test-{Guid.NewGuid():N}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The stores report their own failed writes; the game still runs on what it has in memory.
-            Log.Warning($"Could not create the data folder {path}: {e.Message}");
+            return e.Message;
         }
-        return new DataFolder(path);
     }
 
     private static string PlatformDefault(Func<string, string?> environment)

@@ -9,10 +9,12 @@ namespace Gatebreaker.Engine.Persistence;
 /// </summary>
 /// <remarks>
 /// A commit writes the file and then its ".bak" copy, each through a temporary file that is flushed
-/// to disk and renamed over the old one, so at every instant both names hold a complete file and
+/// to disk and renamed over the old one, the rename itself synced to disk with the folder (on
+/// Linux), so at every instant both names hold a complete file and
 /// after the commit both hold the new contents: losing either file loses nothing committed.
 /// A bad disk or a bad file never makes it throw. A damaged file is moved aside as
-/// "name.corrupt-&lt;UTC time&gt;" for inspection and the copy is loaded instead; a failed write
+/// "name.corrupt-&lt;UTC time&gt;" for inspection and the copy is loaded instead, or, when only
+/// some entries are bad, the rest of it with the copy's values for those entries; a failed write
 /// leaves the values in memory and dirty, so the next commit tries again.
 /// </remarks>
 public sealed class JsonFilePreferenceStore : PreferenceStore
@@ -33,6 +35,16 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     /// <summary>The last good copy; after a successful commit it matches <see cref="FilePath"/>.</summary>
     public string BackupPath { get; }
 
+    /// <summary>
+    /// Whether the last write failed. Set at creation when the caller has told the player already
+    /// that nothing can be saved here, so the first failure adds no warning of its own.
+    /// </summary>
+    public bool WriteFailing
+    {
+        get => _writeFailing;
+        init => _writeFailing = value;
+    }
+
     private protected override bool Persist()
     {
         var bytes = PreferenceFileFormat.Write(Values);
@@ -47,7 +59,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         {
             // One line per run of failures: the host commits every frame while the disk stays full.
             if (!_writeFailing)
-                Log.Warning($"Could not save preferences to {FilePath}: {e.Message}. Keeping them in memory and retrying.");
+                Log.Warning($"Could not save preferences to {FilePath} (keeping them in memory and retrying): {e.Message}");
             _writeFailing = true;
             return false;
         }
@@ -68,6 +80,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, target, overwrite: true);
+            FolderSync.Sync(Path.GetDirectoryName(target)!);
         }
         catch
         {
@@ -83,17 +96,24 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         foreach (var temp in (string[])[FilePath + TempSuffix, BackupPath + TempSuffix])
         {
             if (TryDelete(temp) is { } problem)
-                Log.Warning($"Could not remove the unfinished file {temp}: {problem}");
+                Log.Warning($"Could not remove {temp}, left by a save that did not finish: {problem}");
         }
 
-        var values = TryRead(FilePath, out var mainDamaged);
+        var values = TryRead(FilePath, out var mainDamaged, out var dropped);
         if (values != null)
         {
+            if (dropped != null)
+            {
+                TakeFromBackup(values, dropped);
+                // A clean file replaces the one set aside at the next commit.
+                MarkDirty();
+            }
+
             Restore(values);
             return;
         }
 
-        values = TryRead(BackupPath, out _);
+        values = TryRead(BackupPath, out _, out _);
         if (values != null)
         {
             Restore(values);
@@ -109,14 +129,50 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         }
     }
 
-    /// <summary>The file's values; null when it is missing or damaged, and a damaged one is moved aside.</summary>
-    private static Dictionary<string, PreferenceValue>? TryRead(string file, out bool damaged)
+    /// <summary>The last good copy's values for the entries the main file lost, where it has them.</summary>
+    private void TakeFromBackup(Dictionary<string, PreferenceValue> values, List<string> dropped)
+    {
+        var backup = TryRead(BackupPath, out _, out _);
+        if (backup == null)
+            return;
+        foreach (var key in dropped)
+        {
+            if (backup.TryGetValue(key, out var value))
+            {
+                values[key] = value;
+                Log.Warning($"Took \"{key}\" from the last good copy {BackupPath}.");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The file's well-formed values; null when it is missing or nothing in it can be trusted. A file
+    /// with any fault is moved aside and each fault logged; then <paramref name="dropped"/> lists the
+    /// keys it lost, else it is null.
+    /// </summary>
+    private static Dictionary<string, PreferenceValue>? TryRead(string file, out bool damaged, out List<string>? dropped)
     {
         damaged = false;
+        dropped = null;
         string problem;
         try
         {
-            return File.Exists(file) ? PreferenceFileFormat.Read(File.ReadAllBytes(file)) : null;
+            if (!File.Exists(file))
+                return null;
+            var problems = new List<PreferenceFileFormat.Problem>();
+            var values = PreferenceFileFormat.Read(File.ReadAllBytes(file), problems);
+            if (problems.Count == 0)
+                return values;
+            dropped = [];
+            foreach (var (key, text) in problems)
+            {
+                Log.Warning($"Preference file {file}: {text}.");
+                if (key != null)
+                    dropped.Add(key);
+            }
+
+            Log.Warning($"Preference file {file} has damaged parts and the rest was loaded; {MoveAside(file)}");
+            return values;
         }
         catch (JsonException e)
         {
@@ -126,6 +182,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         {
             problem = e.Message;
         }
+
         damaged = true;
         Log.Warning($"Preference file {file} is damaged ({problem}); {MoveAside(file)}");
         return null;
@@ -154,6 +211,11 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         try
         {
             File.Delete(file);
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // No folder, no file.
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

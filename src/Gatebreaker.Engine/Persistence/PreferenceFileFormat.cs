@@ -44,24 +44,41 @@ internal static class PreferenceFileFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is not one.</summary>
-    public static Dictionary<string, PreferenceValue> Read(byte[] bytes)
+    /// <summary>
+    /// Reads a file, keeping every well-formed entry. Throws <see cref="JsonException"/> or
+    /// <see cref="InvalidDataException"/> when nothing in it can be trusted: not JSON, no "values"
+    /// object, or another version's layout. Each entry dropped and each fault of the envelope that
+    /// could be read past is added to <paramref name="problems"/>.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Read(byte[] bytes, List<Problem> problems)
     {
         using var document = JsonDocument.Parse(bytes);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the top level is not an object");
-        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
-            || !version.TryGetInt32(out var number) || number != Version)
-            throw new InvalidDataException($"version is not {Version}");
         if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("\"values\" is not an object");
+        if (!root.TryGetProperty("version", out var version))
+            problems.Add(new(null, $"\"version\" is missing; read as version {Version}"));
+        else if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number))
+            problems.Add(new(null, $"\"version\" is {Excerpt(version)}, not a whole number; read as version {Version}"));
+        else if (number != Version)
+            throw new InvalidDataException($"version {number} is not {Version}");
 
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         foreach (var entry in entries.EnumerateObject())
-            values[entry.Name] = ReadValue(entry.Name, entry.Value);
+        {
+            if (TryReadValue(entry.Value, out var value))
+                values[entry.Name] = value;
+            else
+                problems.Add(new(entry.Name, $"dropped \"{entry.Name}\": {Excerpt(entry.Value)} is not one int, float or string"));
+        }
+
         return values;
     }
+
+    /// <summary>A fault read past: an entry dropped (with its key) or one of the envelope (no key).</summary>
+    public readonly record struct Problem(string? DroppedKey, string Text);
 
     private static void WriteValue(Utf8JsonWriter writer, PreferenceValue value)
     {
@@ -82,19 +99,24 @@ internal static class PreferenceFileFormat
         }
     }
 
-    private static PreferenceValue ReadValue(string key, JsonElement element)
+    private static bool TryReadValue(JsonElement element, out PreferenceValue value)
     {
-        if (element.ValueKind == JsonValueKind.Object)
-        {
-            using var properties = element.EnumerateObject();
-            if (properties.MoveNext())
-            {
-                var tagged = properties.Current;
-                if (!properties.MoveNext() && TryReadTagged(tagged, out var value))
-                    return value;
-            }
-        }
-        throw new InvalidDataException($"the value of \"{key}\" is not one int, float or string");
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object)
+            return false;
+        using var properties = element.EnumerateObject();
+        if (!properties.MoveNext())
+            return false;
+        var tagged = properties.Current;
+        return !properties.MoveNext() && TryReadTagged(tagged, out value);
+    }
+
+    /// <summary>The value's JSON text, cut short enough for a log line.</summary>
+    private static string Excerpt(JsonElement element)
+    {
+        const int Longest = 60;
+        var text = element.GetRawText().ReplaceLineEndings(" ");
+        return text.Length <= Longest ? text : string.Concat(text.AsSpan(0, Longest), "…");
     }
 
     private static bool TryReadTagged(JsonProperty tagged, out PreferenceValue value)

@@ -11,4 +11,9 @@ public sealed class Panel : UiElement
 
     /// <summary>In reference pixels; 0 draws no border.</summary>
     public float BorderWidth { get; set; } = 1;
+
+    /// <summary>Whether a press on the panel stops there; off for displays the game should see through.</summary>
+    public bool StopsPointer { get; set; } = true;
+
+    public override bool BlocksPointer => StopsPointer;
 }

@@ -14,6 +14,9 @@ public abstract class Selectable : UiElement, IPointerTarget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Chosen with the keyboard or a gamepad in a menu; drawn as highlighted.</summary>
+    public bool Focused { get; set; }
+
     public ColorRgba NormalColor { get; set; } = ColorRgba.White;
 
     public ColorRgba HighlightedColor { get; set; } = new(0.88f, 0.92f, 1f);
@@ -30,7 +33,7 @@ public abstract class Selectable : UiElement, IPointerTarget
                 return SelectableState.Disabled;
             if (_pressedBy >= 0 && _pressedOver)
                 return SelectableState.Pressed;
-            return Scene.Controls.Pointer.Hovered == this ? SelectableState.Highlighted : SelectableState.Normal;
+            return Focused || Scene.Controls.Pointer.Hovered == this ? SelectableState.Highlighted : SelectableState.Normal;
         }
     }
 

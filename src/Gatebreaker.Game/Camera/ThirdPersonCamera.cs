@@ -46,6 +46,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
     private bool _wasInCover;
     private Transform m_Transform = null!;
     private RenderCamera? m_Camera;
+    private RenderCamera? _mainCamera;
 
     /// <summary>Yaw of the orbit in degrees; it accumulates and is never wrapped.</summary>
     public float Horizontal { get; private set; }
@@ -56,6 +57,10 @@ public sealed partial class ThirdPersonCamera : Behaviour
     public bool isInitAngle { get; private set; }
 
     private bool HasTarget => Component.Exists(Target);
+
+    /// <summary>The scene's main camera, this one as a rule; looked for again only once the last one is off or has passed the tag on.</summary>
+    private RenderCamera? MainCamera =>
+        _mainCamera is { IsActiveAndEnabled: true } && _mainCamera.CompareTag(RenderCamera.MainCameraTag) ? _mainCamera : _mainCamera = RenderCamera.Main(Scene);
 
     /// <summary>Gives the camera its start angle; only the first call counts.</summary>
     public void SetInitAngle(Quaternion initAngle)
@@ -97,7 +102,10 @@ public sealed partial class ThirdPersonCamera : Behaviour
         m_Transform.Position = position;
         m_Transform.LookAt(position + view, Vector3.UnitY);
 
-        LookAndFireForward(position);
+        if (autoCross)
+            findTarget(position);
+        else
+            LookAndFireForward(position);
 
         var state = States.Choose(stance, out float crosshairAlpha);
         float blend = dt * StateRate;

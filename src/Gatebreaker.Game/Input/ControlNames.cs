@@ -33,6 +33,9 @@ public static class ControlNames
     /// <summary>Toggles the controls help screen; not a game control.</summary>
     public const string Help = "Help";
 
+    /// <summary>Presses the menu item chosen with the arrows or the pad; not a game control.</summary>
+    public const string Submit = "Submit";
+
     /// <summary>Opens the carrier before its mission step exists, in the test scenes; not a game control.</summary>
     public const string UnlockCarrier = "UnlockCarrier";
 }

@@ -20,7 +20,7 @@ public sealed class DisableObjects : Behaviour
         foreach (var item in obj)
             item.SetActive(false);
         yield return Wait.EndOfFrame;
-        if (Scene.Preferences.GetInt(PreferenceKeys.SavePoint, 0) >= 1 && SceneObject.Exists(firstObj))
+        if (Scene.Preferences.GetSavePoint(SavePont.LastIn(Scene)) >= 1 && SceneObject.Exists(firstObj))
             firstObj!.SetActive(false);
     }
 }

@@ -33,7 +33,7 @@ public sealed class EnableObjects : Component
         bool byVehicle = enableByCar && TriggerEntrants.IsCar(other) && Scene.FindFirst<EnterExitPlayer>() is not { Enabled: true };
         if ((savePoint && onFoot) || byVehicle)
         {
-            if (GetComponent<SavePont>() is { } save && save.id >= Scene.Preferences.GetInt(PreferenceKeys.SavePoint, 0))
+            if (GetComponent<SavePont>() is { } save && save.id >= save.StoredSavePoint)
             {
                 DoEnableObjects();
                 return;

@@ -23,6 +23,29 @@ public sealed class SavePont : Behaviour
     /// <summary>Where a restore puts the player; the save point itself when not set.</summary>
     public Transform? spawnPoint;
 
+    private int? _lastSavePoint;
+
+    /// <summary>The stored save point, held to the ids of this level's save points.</summary>
+    public int StoredSavePoint => Scene.Preferences.GetSavePoint(_lastSavePoint ??= LastIn(Scene));
+
+    /// <summary>
+    /// The highest id among the scene's save points, switched off or not: the level's last. A scene
+    /// without any knows no last, and holds the stored number only to 0 and up.
+    /// </summary>
+    public static int LastIn(Scene scene)
+    {
+        int last = -1;
+        var points = new List<SavePont>();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(points, includeInactive: true);
+            foreach (var point in points)
+                last = Math.Max(last, point.id);
+        }
+
+        return last < 0 ? int.MaxValue : last;
+    }
+
     protected override void OnFirstFrame() => StartSequence(Restore());
 
     protected override void OnTriggerEntered(Collider other)
@@ -30,7 +53,7 @@ public sealed class SavePont : Behaviour
         if (!TriggerEntrants.IsPlayer(other))
             return;
         var store = Scene.Preferences;
-        if (store.GetInt(PreferenceKeys.SavePoint, 0) < id)
+        if (StoredSavePoint < id)
         {
             store.SaveExperience();
             store.SetInt(PreferenceKeys.SavePoint, id);
@@ -47,7 +70,7 @@ public sealed class SavePont : Behaviour
     private IEnumerator Restore()
     {
         yield return Wait.EndOfFrame;
-        if (Scene.Preferences.GetInt(PreferenceKeys.SavePoint, 0) != id)
+        if (StoredSavePoint != id)
             yield break;
         var player = Scene.FindWithTag(TriggerEntrants.PlayerTag)!.Transform;
         var anchor = spawnPoint ?? Transform;

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Persistence;
 
@@ -20,6 +21,9 @@ public static class StoredProgress
 {
     private const byte FloatKind = 0;
     private const string FloatKindName = "Float";
+
+    /// <summary>The out-of-range save point last logged for each store; a valid one is never kept here.</summary>
+    private static readonly ConditionalWeakTable<IPreferenceStore, StrongBox<int>> ReportedSavePoints = new();
 
     public static void SetBool(this IPreferenceStore store, string key, bool value)
     {
@@ -57,6 +61,28 @@ public static class StoredProgress
             return defaultValue;
         Span<float> floats = stackalloc float[4];
         return TryReadFloats(store, key, floats) ? new Quaternion(floats[0], floats[1], floats[2], floats[3]) : Quaternion.Identity;
+    }
+
+    /// <summary>
+    /// The save point reached, held to the level's save points, 0 to <paramref name="lastSavePoint"/>.
+    /// A stored number outside them (another level's, or a damaged file's) would leave no save point
+    /// to restore the player and start the camera; it reads as the nearest one, logged once.
+    /// </summary>
+    public static int GetSavePoint(this IPreferenceStore store, int lastSavePoint)
+    {
+        var stored = store.GetInt(PreferenceKeys.SavePoint, 0);
+        if (stored >= 0 && stored <= lastSavePoint)
+            return stored;
+        var nearest = Math.Clamp(stored, 0, Math.Max(lastSavePoint, 0));
+        // Every save point and level group reads it at level start, and again at each reload.
+        var reported = ReportedSavePoints.GetOrCreateValue(store);
+        if (reported.Value != stored)
+        {
+            reported.Value = stored;
+            Log.Warning($"The stored save point {stored} is not one of this level's (0 to {lastSavePoint}); starting from save point {nearest}.");
+        }
+
+        return nearest;
     }
 
     /// <summary>

@@ -1,9 +1,9 @@
 using System.Collections;
+using Gatebreaker.Engine.Animation;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.Timing;
-using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Player;
 
@@ -24,11 +24,11 @@ public sealed class CarHit : Behaviour
     /// <summary>One is picked at random per hit; must not be empty.</summary>
     public List<AudioClip> crash = [];
 
-    public IEnumerator WaitTime(CharacterFigure animator)
+    public IEnumerator WaitTime(AnimationController animator)
     {
-        animator.PlaybackSpeed = 5f;
+        animator.Speed = 5f;
         yield return Wait.Seconds(1f);
-        animator.PlaybackSpeed = 1f;
+        animator.Speed = 1f;
     }
 
     protected override void OnFirstFrame() => rb = GetComponent<PhysicsBody>()!;
@@ -40,7 +40,7 @@ public sealed class CarHit : Behaviour
         if (rb.Velocity.Length() <= KillSpeed)
             return;
         var enemy = other.SceneObject;
-        if (enemy.GetComponent<CharacterFigure>() is not { } animator || enemy.GetComponent<CharacterHealth>() is not { } health)
+        if (enemy.GetComponent<AnimationController>() is not { } animator || enemy.GetComponent<CharacterHealth>() is not { } health)
             return;
         StartSequence(WaitTime(animator));
         health.Deal(Damage);

@@ -18,4 +18,25 @@ public static class Outdoors
         scene.CreateObject("Atmosphere").AddComponent<Atmosphere>();
         return light;
     }
+
+    /// <summary>A low orange sun under a deep blue sky, in a warm haze.</summary>
+    public static Light DuskSky(Scene scene)
+    {
+        var sky = scene.CreateObject("atmosphere").AddComponent<Atmosphere>();
+        sky.SkyTop = new(0.045f, 0.09f, 0.26f);
+        sky.SkyHorizon = new(1f, 0.52f, 0.26f);
+        sky.SkyGround = new(0.06f, 0.05f, 0.045f);
+        sky.FogColor = new(0.62f, 0.38f, 0.24f);
+        sky.FogDensity = 0.0075f;
+        sky.Ambient = new(0.13f, 0.14f, 0.2f);
+
+        var sun = scene.CreateObject("sun");
+        sun.Transform.Rotation = EulerAngles.ToRotation(24f, 62f, 0);
+        var light = sun.AddComponent<Light>();
+        light.Kind = LightKind.Directional;
+        light.Color = new(1f, 0.74f, 0.48f);
+        light.Intensity = 3.2f;
+        light.Shadows = true;
+        return light;
+    }
 }

@@ -79,7 +79,8 @@ public static class Vehicles
         return gun;
     }
 
-    private static GetInAnalytics Common(VehicleEnterExit vehicle)
+    /// <summary>What every drivable vehicle gets: the run-down volume, the entry event and hooks, the highlight.</summary>
+    public static GetInAnalytics Common(VehicleEnterExit vehicle)
     {
         var root = vehicle.SceneObject;
         var hull = vehicle.Controller!.Settings.HullSize;

@@ -3,6 +3,9 @@ using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Scenes.TestScenes.Drive;
 using Gatebreaker.Game.Scenes.TestScenes.Sandbox;
 using Gatebreaker.Game.Scenes.TestScenes.Showcase;
+using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Scenes.TestScenes.Horde;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -12,15 +15,27 @@ public static class GameScenes
     public const string Showcase = "showcase";
 
     /// <summary>The scene the game opens with.</summary>
-    public const string First = MissionsScene.Name;
+    public const string First = SplashScene.Name;
+
+    private static readonly (string Name, Action<Scene> Build)[] Scenes =
+    [
+        (SplashScene.Name, SplashScene.Build),
+        (MenuScene.Name, scene => MenuScene.Build(scene, StoreLinks.OfThisGame)),
+        (MissionsScene.Name, MissionsScene.Build),
+        (DriveScene.Name, DriveScene.Build),
+        (HordeScene.Name, HordeScene.Build),
+        (SandboxScene.Name, SandboxScene.Build),
+        (Showcase, ShowcaseScene.Build),
+    ];
+
+    /// <summary>The scenes' names, the game's own first.</summary>
+    public static IEnumerable<string> Names => Scenes.Select(scene => scene.Name);
 
     public static void RegisterAll(GameHost host)
     {
         GameBindings.Install(host);
         LookPreferences.Install(host.Scene);
-        host.RegisterScene(Showcase, ShowcaseScene.Build);
-        host.RegisterScene(SandboxScene.Name, SandboxScene.Build);
-        host.RegisterScene(DriveScene.Name, DriveScene.Build);
-        host.RegisterScene(MissionsScene.Name, MissionsScene.Build);
+        foreach (var (name, build) in Scenes)
+            host.RegisterScene(name, build);
     }
 }

@@ -1,4 +1,6 @@
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Scenes.Menus;
 using Gatebreaker.Game.Scenes.Missions;
 
 namespace Gatebreaker.Game.Scenes;
@@ -6,8 +8,9 @@ namespace Gatebreaker.Game.Scenes;
 /// <summary>
 /// A compact level with the whole mission chain: the gold key and the first gate, the canister and
 /// its two fuels, the carrier's gas tank, the final gate a vehicle breaks, and the finish; three
-/// save points with the groups they switch, the sedan whose pose they keep, the mission HUD and
-/// the player's health and clip.
+/// save points with the groups they switch, the sedan whose pose they keep, the mission HUD with
+/// the player's health and clip, the minimap and announcements that guide the player, the music and
+/// the pause menu.
 /// </summary>
 public static class MissionsScene
 {
@@ -21,5 +24,8 @@ public static class MissionsScene
         MissionSectors.Build(scene, sedan.SceneObject);
         MissionHud.Build(scene, mission, finish);
         MissionStatus.Build(scene, MissionPlayer.Build(scene));
+        MissionBriefings.Build(scene);
+        MissionMusic.Build(scene);
+        PauseMenu.Build(scene, StoreLinks.OfThisGame);
     }
 }

@@ -17,6 +17,9 @@ public sealed class DamageVolume : Behaviour
     /// <summary>Seconds between two hits on one character.</summary>
     public float Interval = 1f;
 
+    /// <summary>When set, only characters whose object carries this tag are hurt (claws that spare their own kind).</summary>
+    public string? OnlyTag;
+
     private readonly List<Contact> _touching = [];
     private readonly HitRecord _record = new();
 
@@ -95,7 +98,7 @@ public sealed class DamageVolume : Behaviour
         {
             if (t.SceneObject.GetComponent<ICharacterHealth>() == null)
                 continue;
-            return t.Root == own ? null : t.SceneObject;
+            return t.Root == own || (OnlyTag != null && !t.SceneObject.CompareTag(OnlyTag)) ? null : t.SceneObject;
         }
 
         return null;

@@ -1,4 +1,5 @@
 using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Game.Scenes;
 
 namespace Gatebreaker.Desktop.Tests.CommandLine;
 
@@ -27,28 +28,31 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Help_lists_every_option_and_exits_0()
+    public void Help_lists_every_option_and_scene_and_exits_0()
     {
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(GameLauncher.Success, code);
         foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed"])
             Assert.Contains(option, output);
+        Assert.Contains(string.Join(", ", GameScenes.Names), output);
     }
 
     [Fact]
-    public void A_headless_run_of_five_frames_exits_0_and_keeps_its_log_in_the_data_folder()
+    public void A_headless_run_of_some_frames_exits_0_and_reports_them_on_the_output_and_in_its_log()
     {
-        var (code, _, error) = Run(["--headless", "--frames", "5", "--seed", "3", "--data-dir", _dataFolder]);
+        var (code, output, error) = Run(["--headless", "--frames", "30", "--seed", "3", "--data-dir", _dataFolder]);
 
         Assert.True(code == GameLauncher.Success, error);
-        Assert.True(File.Exists(Path.Combine(_dataFolder, "gatebreaker.log")));
+        var summary = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.StartsWith("Average frame rate:", StringComparison.Ordinal));
+        Assert.Matches(@"^Average frame rate: [\d.]+ fps, [\d.]+ ms per frame over 25 of 30 frames, 0\.50 simulated seconds at 1280x720$", summary.TrimEnd());
+        Assert.Contains(summary.TrimEnd(), File.ReadAllText(Path.Combine(_dataFolder, "gatebreaker.log")));
     }
 
     [Fact]
     public void Options_read_into_what_the_launch_needs()
     {
-        var commandLine = new GameCommandLine();
+        var commandLine = new GameCommandLine(["missions", "showcase"]);
         var parsed = commandLine.Parse(["--fullscreen", "--size", "1600x900", "--scene", "showcase", "--frames", "300", "--screenshot", "out/shot.png", "--seed", "-4"]);
 
         Assert.Empty(parsed.Errors);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Desktop.Tests.Window;
 using Gatebreaker.Desktop.Ui;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Rendering;
@@ -15,7 +16,7 @@ public sealed class UiPainterTests
 {
     private const int Width = 1280, Height = 720;
 
-    [Fact]
+    [DisplayFact]
     public void Draws_each_element_where_its_rectangle_lies_in_hierarchy_order_without_allocating_per_frame()
     {
         using var display = VirtualDisplay.Open();

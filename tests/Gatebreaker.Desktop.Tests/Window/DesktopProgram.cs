@@ -1,47 +1,30 @@
 using System.Diagnostics;
-using Gatebreaker.Desktop.Window;
 
 namespace Gatebreaker.Desktop.Tests.Window;
 
 /// <summary>
 /// Runs the built game as its own process, so that a crash of the graphics library cannot take
-/// the test run with it; in a virtual X server when there is no display.
+/// the test run with it; on a virtual X server when no display answers.
 /// </summary>
 internal static class DesktopProgram
 {
-    public const string ScreenArguments = "-screen 0 1280x720x24";
-
     private static readonly string Program = Path.Combine(AppContext.BaseDirectory, "Gatebreaker.Desktop.dll");
-
-    /// <summary>Why a window cannot be shown here, or null when it can.</summary>
-    public static string? NoDisplayReason()
-    {
-        if (!OperatingSystem.IsLinux())
-            return "The window test drives an X server, which only Linux has here.";
-        if (DisplayWorks() || OnPath("xvfb-run"))
-            return null;
-        return "No display server can be started: no display answers and xvfb-run is missing (apt-get install xvfb xauth).";
-    }
 
     public static Result Run(IEnumerable<string> arguments, string workingFolder, bool withDisplay = true, TimeSpan? timeout = null)
     {
-        bool virtualDisplay = withDisplay && !DisplayWorks();
-        var start = new ProcessStartInfo(virtualDisplay ? "xvfb-run" : "dotnet")
+        using var display = withDisplay ? VirtualDisplay.Open() : null;
+        var start = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = workingFolder,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (virtualDisplay)
-        {
-            foreach (var argument in (string[])["-a", "-s", ScreenArguments, "dotnet"])
-                start.ArgumentList.Add(argument);
-        }
-
         start.ArgumentList.Add(Program);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
-        if (!withDisplay)
+        if (display != null)
+            start.Environment["DISPLAY"] = display.Name;
+        else
             start.Environment.Remove("DISPLAY");
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
@@ -55,16 +38,6 @@ internal static class DesktopProgram
 
         return new Result(process.ExitCode, output.Result, error.Result);
     }
-
-    /// <summary>A display that answers now; DISPLAY may still name one another test has shut down.</summary>
-    private static bool DisplayWorks()
-    {
-        using var connection = DisplayCheck.Connect(out _);
-        return connection != null;
-    }
-
-    private static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
 
     public sealed record Result(int ExitCode, string Output, string Error)
     {

@@ -1,11 +1,11 @@
 namespace Gatebreaker.Desktop.Tests.Window;
 
-/// <summary>A test that needs a window: skipped, saying why, only where no display server can be had.</summary>
+/// <summary>A test that needs a window: skipped, saying what to install, where no display can be had.</summary>
 internal sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (DesktopProgram.NoDisplayReason() is { } reason)
+        if (VirtualDisplay.Unavailable is { } reason)
             Skip = reason;
     }
 }

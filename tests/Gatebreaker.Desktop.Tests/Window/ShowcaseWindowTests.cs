@@ -1,4 +1,5 @@
 using Raylib_cs;
+using static Gatebreaker.Desktop.Tests.Window.PictureSamples;
 
 namespace Gatebreaker.Desktop.Tests.Window;
 
@@ -37,12 +38,9 @@ public sealed class ShowcaseWindowTests : IDisposable
         }
     }
 
-    [Fact]
+    [LinuxFact]
     public void Without_a_display_the_game_says_so_and_exits_with_1_instead_of_crashing()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-
         var run = DesktopProgram.Run(["--frames", "5", "--data-dir", _folder], _folder, withDisplay: false, timeout: TimeSpan.FromMinutes(1));
 
         Assert.True(run.ExitCode == 1, run.ToString());
@@ -51,40 +49,4 @@ public sealed class ShowcaseWindowTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private static int DistinctColours(Image picture)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < picture.Height; y += 3)
-        {
-            for (int x = 0; x < picture.Width; x += 3)
-            {
-                var c = Raylib.GetImageColor(picture, x, y);
-                seen.Add((c.R >> 2) << 12 | (c.G >> 2) << 6 | c.B >> 2);
-            }
-        }
-
-        return seen.Count;
-    }
-
-    private static (float R, float G, float B) MeanColour(Image picture, int left, int top, int width, int height)
-    {
-        float r = 0, g = 0, b = 0;
-        for (int y = top; y < top + height; y++)
-        {
-            for (int x = left; x < left + width; x++)
-            {
-                var c = Raylib.GetImageColor(picture, x, y);
-                r += c.R;
-                g += c.G;
-                b += c.B;
-            }
-        }
-
-        float n = width * height;
-        return (r / n, g / n, b / n);
-    }
-
-    private static float Distance((float R, float G, float B) a, (float R, float G, float B) b) =>
-        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
+using System.Runtime.Versioning;
 using System.Text.Json;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Tests.Persistence;
 using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Analytics;
@@ -63,21 +65,30 @@ public sealed class FileAnalyticsServiceTests : IDisposable
 
     public enum Blocker
     {
-        ReadOnlyFolder,
         FileWhereTheFolderGoes,
         FolderWhereTheFileGoes,
     }
 
     [Theory]
-    [InlineData(Blocker.ReadOnlyFolder)]
     [InlineData(Blocker.FileWhereTheFolderGoes)]
     [InlineData(Blocker.FolderWhereTheFileGoes)]
-    public void An_unwritable_place_costs_one_warning_and_later_events_land_once_it_clears(Blocker blocker)
+    public void An_unwritable_place_costs_one_warning_and_later_events_land_once_it_clears(Blocker blocker) =>
+        AssertOneWarningUntilCleared(Block(blocker, Path.GetDirectoryName(FilePath)!));
+
+    [ReadOnlyFolderFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_read_only_folder_costs_one_warning_and_later_events_land_once_it_is_writable()
     {
         var folder = Path.GetDirectoryName(FilePath)!;
-        var clear = Block(blocker, folder);
-        // Folder permissions do not bind a privileged user, for whom the write simply succeeds.
-        bool blocked = blocker != Blocker.ReadOnlyFolder || !CanCreateFileIn(folder);
+        const UnixFileMode readOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+        Directory.CreateDirectory(folder);
+        File.SetUnixFileMode(folder, readOnly);
+
+        AssertOneWarningUntilCleared(() => File.SetUnixFileMode(folder, readOnly | UnixFileMode.UserWrite));
+    }
+
+    private void AssertOneWarningUntilCleared(Action clear)
+    {
         using var log = LogCapture.Start();
         var service = new FileAnalyticsService(FilePath);
 
@@ -86,55 +97,28 @@ public sealed class FileAnalyticsServiceTests : IDisposable
         service.CustomEvent("lost_2");
         service.Dispose();
 
-        var warnings = log.Lines(LogLevel.Warning).ToArray();
-        Assert.Equal(blocked ? 1 : 0, warnings.Length);
-        Assert.All(warnings, warning => Assert.Contains(FilePath, warning));
+        var warning = Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.Contains(FilePath, warning);
+        Assert.DoesNotContain("..", warning);
 
         clear();
         service.CustomEvent("kept");
         service.Flush();
-        Assert.Equal(blocked ? ["kept"] : ["lost_1", "lost_2", "kept"], Names(FilePath));
-        Assert.Equal(warnings, log.Lines(LogLevel.Warning));
+        Assert.Equal(["kept"], Names(FilePath));
+        Assert.Equal([warning], log.Lines(LogLevel.Warning));
     }
 
     private static Action Block(Blocker blocker, string folder)
     {
-        switch (blocker)
+        if (blocker == Blocker.FileWhereTheFolderGoes)
         {
-            case Blocker.ReadOnlyFolder when !OperatingSystem.IsWindows():
-                const UnixFileMode readOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
-                Directory.CreateDirectory(folder);
-                File.SetUnixFileMode(folder, readOnly);
-                return () =>
-                {
-                    if (!OperatingSystem.IsWindows())
-                        File.SetUnixFileMode(folder, readOnly | UnixFileMode.UserWrite);
-                };
-            case Blocker.FileWhereTheFolderGoes:
-                File.WriteAllText(folder, "");
-                return () => File.Delete(folder);
-            case Blocker.FolderWhereTheFileGoes:
-                var file = Path.Combine(folder, "analytics.jsonl");
-                Directory.CreateDirectory(file);
-                return () => Directory.Delete(file);
-            default:
-                return () => { };
+            File.WriteAllText(folder, "");
+            return () => File.Delete(folder);
         }
-    }
 
-    private static bool CanCreateFileIn(string folder)
-    {
-        try
-        {
-            var probe = Path.Combine(folder, "probe");
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        var file = Path.Combine(folder, "analytics.jsonl");
+        Directory.CreateDirectory(file);
+        return () => Directory.Delete(file);
     }
 
     internal static string[] Names(string file) =>

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.TestSupport;
 
@@ -27,13 +28,9 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(_root.File("env"), Resolve("  ", _root.File("env"), _root.File("xdg")).FolderPath);
     }
 
-    [Fact]
+    [LinuxFact]
     public void On_linux_the_folder_follows_xdg_data_home_and_defaults_under_home()
     {
-        // Elsewhere the platform's own folder is used and there is nothing of ours to check.
-        if (!OperatingSystem.IsLinux())
-            return;
-
         Assert.Equal(Path.Combine(_root.File("xdg"), "gatebreaker"), Resolve(null, "", _root.File("xdg")).FolderPath);
         var underHome = Path.Combine(_root.File("home"), ".local", "share", "gatebreaker");
         Assert.Equal(underHome, Resolve(null, null, null).FolderPath);
@@ -46,8 +43,41 @@ public sealed class DataFolderTests : IDisposable
         var folder = Resolve(Path.Combine(_root.Path, "a", "b"), null, null);
 
         Assert.True(Directory.Exists(folder.FolderPath));
+        Assert.Null(folder.UnwritableReason);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.FolderPath));
         Assert.Equal(Path.Combine(folder.FolderPath, "preferences.json"), folder.PreferencesFile);
         Assert.Equal(Path.Combine(folder.FolderPath, "gatebreaker.log"), folder.LogFile);
         Assert.Equal(Path.Combine(folder.FolderPath, "analytics.jsonl"), folder.AnalyticsFile);
+    }
+
+    [Fact]
+    public void A_file_where_the_folder_goes_is_named_as_the_reason_nothing_can_be_saved()
+    {
+        File.WriteAllText(_root.File("taken"), "");
+
+        var folder = Resolve(_root.File("taken"), null, null);
+
+        Assert.Contains(_root.File("taken"), folder.UnwritableReason);
+    }
+
+    [LinuxFact]
+    public void A_folder_under_proc_cannot_be_written_even_by_root() =>
+        Assert.NotNull(Resolve("/proc/gatebreaker-data", null, null).UnwritableReason);
+
+    [ReadOnlyFolderFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_read_only_folder_cannot_be_written()
+    {
+        var path = _root.File("read-only");
+        Directory.CreateDirectory(path);
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            Assert.NotNull(Resolve(path, null, null).UnwritableReason);
+        }
+        finally
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 }

@@ -139,18 +139,9 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("\0\0\0\0")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"values\":{}}")]
+    [InlineData("{\"version\":1}")]
     [InlineData("{\"version\":2,\"values\":{}}")]
     [InlineData("{\"version\":1,\"values\":[]}")]
-    [InlineData("{\"version\":1,\"values\":{\"SavePoint\":{\"int\":\"two\"}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"SavePoint\":{\"int\":2.5}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"SavePoint\":{\"int\":4294967296}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"SavePoint\":{\"int\":1,\"string\":\"x\"}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"SavePoint\":{}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"SavePoint\":{\"bool\":true}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"SavePoint\":4}}")]
-    [InlineData("{\"version\":1,\"values\":{\"Name\":{\"string\":null}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"Volume\":{\"float\":\"loud\"}}}")]
     public void A_damaged_file_is_kept_aside_and_the_last_good_copy_loaded(string damaged)
     {
         CommitSample();
@@ -169,6 +160,68 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         store.Commit();
         Assert.False(store.IsDirty);
         AssertSample(Open());
+    }
+
+    private const string SampleEntries =
+        "\"SavePoint\":{\"int\":4},\"Volume\":{\"float\":0.1},\"PlayerSedan_pos\":{\"string\":\"AAAAgD8AAABAAABAQA==\"}";
+
+    [Theory]
+    [InlineData("7")]
+    [InlineData("null")]
+    [InlineData("[1]")]
+    [InlineData("{}")]
+    [InlineData("{\"int\":3.5}")]
+    [InlineData("{\"int\":4294967296}")]
+    [InlineData("{\"int\":\"two\"}")]
+    [InlineData("{\"int\":1,\"string\":\"x\"}")]
+    [InlineData("{\"bool\":true}")]
+    [InlineData("{\"string\":null}")]
+    [InlineData("{\"float\":\"loud\"}")]
+    public void A_bad_entry_is_dropped_by_its_key_and_every_other_entry_kept_with_the_original_set_aside(string entry) =>
+        AssertPartlyDamagedFileKeepsTheSample($"{{\"version\":1,\"values\":{{\"Bad\":{entry},{SampleEntries}}}}}", "\"Bad\"");
+
+    [Theory]
+    [InlineData("\"version\":\"1\",")]
+    [InlineData("\"version\":1.5,")]
+    [InlineData("")]
+    public void A_version_of_the_wrong_kind_or_none_reads_the_entries_as_this_version(string version) =>
+        AssertPartlyDamagedFileKeepsTheSample($"{{{version}\"values\":{{{SampleEntries}}}}}", "\"version\"");
+
+    private void AssertPartlyDamagedFileKeepsTheSample(string damaged, string named)
+    {
+        File.WriteAllText(FilePath, damaged);
+        using var log = LogCapture.Start();
+
+        var store = Open();
+
+        AssertSample(store);
+        Assert.False(store.HasKey("Bad"));
+        var warnings = log.Lines(LogLevel.Warning).ToArray();
+        Assert.Contains(warnings, line => line.Contains(FilePath) && line.Contains(named));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "preferences.json.corrupt-*"));
+        Assert.Contains(warnings, line => line.Contains(aside));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+
+        store.Commit();
+        using var quiet = LogCapture.Start();
+        AssertSample(Open());
+        Assert.Empty(quiet.Entries);
+    }
+
+    [Fact]
+    public void An_entry_dropped_from_the_file_is_taken_from_the_last_good_copy()
+    {
+        var store = CommitSample();
+        store.SetInt("Skill", 1);
+        store.Commit();
+        File.WriteAllText(FilePath, $"{{\"version\":1,\"values\":{{\"Skill\":{{\"int\":\"one\"}},{SampleEntries}}}}}");
+        using var log = LogCapture.Start();
+
+        var reopened = Open();
+
+        AssertSample(reopened);
+        Assert.Equal(1, reopened.GetInt("Skill"));
+        Assert.Contains(log.Lines(LogLevel.Warning), line => line.Contains("Took \"Skill\" from the last good copy"));
     }
 
     [Fact]

@@ -37,6 +37,8 @@ internal sealed class OrbitRig : IDisposable
             Camera = view.AddComponent<ThirdPersonCamera>();
             Camera.Target = Motor;
             Camera.Crosshair = CrosshairImage;
+            // The orbit's own tests aim along the view; the auto-aim tests switch it back on.
+            Camera.autoCross = false;
             extra?.Invoke(scene);
         });
         Host.LoadSceneNow("orbit");

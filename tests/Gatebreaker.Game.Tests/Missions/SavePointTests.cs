@@ -124,7 +124,7 @@ public sealed class SavePointTests
     public void A_save_point_outside_the_seven_sectors_saves_without_reporting(int id)
     {
         SavePont point = null!;
-        using var rig = new MissionRig(r => point = SavePoint(r, id, new Vector3(0, 0, 100)), store => store.SetInt(PreferenceKeys.SavePoint, -1));
+        using var rig = new MissionRig(r => point = SavePoint(r, id, new Vector3(0, 0, 100)));
         rig.Run(1);
 
         rig.Enter(point.SceneObject, rig.DrivenCar);

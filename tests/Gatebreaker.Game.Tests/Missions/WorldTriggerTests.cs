@@ -4,8 +4,9 @@ using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Missions;
+using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Player;
-using Gatebreaker.Game.Tests.Hud;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Tests.Missions;
 
@@ -20,12 +21,14 @@ public sealed class WorldTriggerTests
     {
         EnableObjects group = null!;
         SceneObject member = null!;
-        TestMiniMap pointer = null!;
+        MiniMap pointer = null!;
         using var rig = new MissionRig(r =>
         {
-            pointer = r.Create("Minimap", Vector3.Zero).AddComponent<TestMiniMap>();
+            pointer = HudMiniMap.Build(r.Scene, r.Player.Transform, [.. Enumerable.Range(0, 6).Select(i => new Vector3(0, 0, i * 50))]);
             var point = r.Create("Save point", new Vector3(0, 0, 100));
             point.AddComponent<SavePont>().id = id;
+            // The level goes on past the stored save point.
+            r.Create("Last save point", new Vector3(0, 0, 900)).AddComponent<SavePont>().id = 7;
             (group, member) = Group(r, point);
             group.enableByCar = true;
             group.savePoint = false;
@@ -37,7 +40,8 @@ public sealed class WorldTriggerTests
 
         Assert.Equal(enabled, member.ActiveSelf);
         Assert.Equal(enabled, group.triggered);
-        Assert.Equal(enabled ? 1 : 0, pointer.SectorMoves);
+        // Restarted at save point 3, the first sector group taken points at the fourth target.
+        Assert.Same(enabled ? pointer.sectors[3] : null, pointer.nextSectorTransform);
     }
 
     [Fact]

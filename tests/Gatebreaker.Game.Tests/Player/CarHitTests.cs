@@ -1,9 +1,9 @@
 using System.Numerics;
+using Gatebreaker.Engine.Animation;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Player;
-using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -32,17 +32,17 @@ public sealed class CarHitTests
     public void A_hit_flings_the_body_for_a_second_and_sounds_a_crash_at_the_vehicle()
     {
         using var host = Start(8, playerIn: true);
-        var figure = _enemy.GetComponent<CharacterFigure>()!;
+        var animator = _enemy.GetComponent<AnimationController>()!;
 
         host.RunUntil("the enemy dies", () => _enemy.isDead, 4);
 
-        Assert.Equal(5, figure.PlaybackSpeed);
+        Assert.Equal(5, animator.Speed);
         var crash = host.Scene.FindByName($"One-shot {GameSounds.Crash.Name}")!;
         Assert.True(Vector3.Distance(_car.Transform.Position, crash.Transform.Position) < 0.2f);
         host.RunFrames(45, 0.02f);
-        Assert.Equal(5, figure.PlaybackSpeed);
+        Assert.Equal(5, animator.Speed);
         host.RunFrames(10, 0.02f);
-        Assert.Equal(1, figure.PlaybackSpeed);
+        Assert.Equal(1, animator.Speed);
     }
 
     private GameHost Start(float speed, bool playerIn) => TestWorld.Start(scene =>

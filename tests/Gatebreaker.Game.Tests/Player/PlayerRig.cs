@@ -8,7 +8,7 @@ using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Tests.Hud;
+using Gatebreaker.Game.Hud;
 using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
 using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
@@ -79,7 +79,7 @@ internal sealed class PlayerRig : IDisposable
 
     public SceneObject FireButton { get; private set; } = null!;
 
-    public TestMiniMap MiniMap { get; private set; } = null!;
+    public MiniMap MiniMap { get; private set; } = null!;
 
     public void Run(int frames) => Host.RunFrames(frames, Delta);
 
@@ -148,7 +148,7 @@ internal sealed class PlayerRig : IDisposable
         FireButton = scene.CreateObject("VehicleFire button", CarControls.Transform);
         CarControls.AddComponent<ButtonVehicleFire>().buttonFire = FireButton;
         Button = scene.CreateObject("GetInOutCar button", hud.Transform);
-        MiniMap = scene.CreateObject("Minimap").AddComponent<TestMiniMap>();
+        MiniMap = HudMiniMap.Build(scene, root.Transform);
 
         var controllerObject = scene.CreateObject("Game controller");
         controllerObject.Transform.SetPositionAndRotation(new Vector3(0, -20, 0), EulerAngles.ToRotation(ControllerTilt));

@@ -169,7 +169,7 @@ public sealed class GunTests
         Assert.True(shooter.CurrentSpeed > 1);
 
         shooter.SceneObject.Notify("OnDead");
-        arena.Step(60, () =>
+        arena.Step(90, () =>
         {
             shooter.InputMovement(Vector3.UnitZ, 1);
             shooter.InputFire();

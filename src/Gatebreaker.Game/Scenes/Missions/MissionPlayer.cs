@@ -17,6 +17,9 @@ internal static class MissionPlayer
     public static PlayerParts Build(Scene scene)
     {
         var player = Players.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
+        // No soldier lists the characters in this level, and without that list auto-aim aims at nothing.
+        player.Camera.autoCross = false;
+        HealthBars.Build(scene, player.Motor.SceneObject);
         var controller = Players.Controller(scene, player, ControlsLayout.Build(scene));
         controller.SceneObject.AddComponent<DriverSeat>().controller = controller;
         controller.SceneObject.AddComponent<MouseCapture>();

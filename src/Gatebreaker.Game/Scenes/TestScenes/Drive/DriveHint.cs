@@ -14,7 +14,7 @@ internal static class DriveHint
         canvas.AddComponent<Canvas>();
         Line(scene, canvas.Transform, -10,
             $"WASD walk / drive   mouse look   {Key(ControlNames.Fire)} shoot   {Key(ControlNames.Aim)} aim   {Key(ControlNames.GetInOutCar)} get in/out   " +
-            $"{Key(ControlNames.VehicleFire)} carrier gun   {Key(ControlNames.Brake)} brake   {Key(ControlNames.CameraView)} view   Esc free mouse   {Key(ControlNames.Help)} all controls");
+            $"{Key(ControlNames.VehicleFire)} carrier gun   {Key(ControlNames.Brake)} brake   {Key(ControlNames.CameraView)} view   {Key(ControlNames.Escape)} pause   {Key(ControlNames.Help)} all controls");
         return Line(scene, canvas.Transform, -36, "");
     }
 

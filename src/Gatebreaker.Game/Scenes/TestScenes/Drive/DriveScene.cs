@@ -1,8 +1,10 @@
 using System.Numerics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Input;
+using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
+using Gatebreaker.Game.Scenes.Menus;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Drive;
@@ -34,11 +36,13 @@ public static class DriveScene
         DriveHazards.Build(scene, origin + new Vector3(-7, 0, 4), origin + new Vector3(9, 0, -15), origin + new Vector3(13, 0, -7));
 
         var player = Players.Build(scene, origin + DrivingGround.Start, 0);
+        HealthBars.Build(scene, player.Motor.SceneObject);
         var controller = Players.Controller(scene, player, ControlsLayout.Build(scene), ParkingSpot);
         controller.SceneObject.AddComponent<MouseCapture>();
         var desk = controller.SceneObject.AddComponent<DriveDesk>();
         desk.carrier = carrier.GetComponent<MissionVehicle>()!;
         desk.health = player.Motor.GetComponent<CharacterHealth>()!;
         desk.status = DriveHint.Build(scene);
+        PauseMenu.Build(scene, StoreLinks.OfThisGame);
     }
 }

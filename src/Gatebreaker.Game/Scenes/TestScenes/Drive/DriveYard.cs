@@ -38,5 +38,6 @@ internal static class DriveYard
         var agent = root.AddComponent<NavigationAgent>();
         agent.UpdatePosition = false;
         agent.UpdateRotation = false;
+        root.AddComponent<DummyLookout>();
     }
 }

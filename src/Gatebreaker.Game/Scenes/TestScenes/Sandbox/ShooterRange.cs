@@ -64,6 +64,8 @@ public static class ShooterRange
         orbit.Crosshair = OnScreenTextures.Ring;
         orbit.CrosshairSize = 0.035f;
         orbit.SetInitAngle(Quaternion.Identity);
+        // The range's targets are boards, not characters, so there is nothing for auto-aim to find.
+        orbit.autoCross = false;
         camera.AddComponent<RangeHint>().Shooter = player;
 
         var handOver = scene.CreateObject("Range hand-over").AddComponent<RangeHandOver>();

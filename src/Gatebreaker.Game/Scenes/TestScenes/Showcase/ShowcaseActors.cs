@@ -12,7 +12,7 @@ internal static class ShowcaseActors
     private static readonly ColorRgba LampLight = new(1f, 0.72f, 0.42f);
 
     /// <summary>Places them all and returns the charge the panel's button sets off.</summary>
-    public static Demolition Build(Scene scene, ShowcasePalette p)
+    public static Demolition Build(Scene scene, DuskPalette p)
     {
         Sedan(scene, p, new Vector3(1.8f, 0, -4.5f), -8);
         Carrier(scene, p, new Vector3(7.5f, 0, -5), -28);
@@ -30,7 +30,7 @@ internal static class ShowcaseActors
         return DemolitionSite(scene, p, new Vector3(-10, 0, 9));
     }
 
-    private static void Sedan(Scene scene, ShowcasePalette p, Vector3 at, float yaw)
+    private static void Sedan(Scene scene, DuskPalette p, Vector3 at, float yaw)
     {
         var car = Group(scene, "sedan", at, yaw).Transform;
         Box(scene, "body", p.CarRed, new(0, 0.68f, 0), new(1.9f, 0.62f, 4.4f), parent: car);
@@ -48,7 +48,7 @@ internal static class ShowcaseActors
         marker.Layer = ShowcaseScene.MapLayer;
     }
 
-    private static void Carrier(Scene scene, ShowcasePalette p, Vector3 at, float yaw)
+    private static void Carrier(Scene scene, DuskPalette p, Vector3 at, float yaw)
     {
         var apc = Group(scene, "armoured carrier", at, yaw).Transform;
         Box(scene, "hull", p.Olive, new(0, 1.25f, 0), new(2.7f, 1.3f, 5.8f), parent: apc);
@@ -71,7 +71,7 @@ internal static class ShowcaseActors
         gun.target = apc.TransformPoint(new Vector3(0, 3, 90));
     }
 
-    private static void Wheels(Scene scene, ShowcasePalette p, Transform parent, float x, float z, float radius, bool pairOnly = false)
+    private static void Wheels(Scene scene, DuskPalette p, Transform parent, float x, float z, float radius, bool pairOnly = false)
     {
         ReadOnlySpan<float> rows = pairOnly ? [z] : [z, -z];
         foreach (float row in rows)
@@ -81,7 +81,7 @@ internal static class ShowcaseActors
         }
     }
 
-    private static void Soldier(Scene scene, ShowcasePalette p, Vector3 at, float yaw, Material clothes, bool zombie = false)
+    private static void Soldier(Scene scene, DuskPalette p, Vector3 at, float yaw, Material clothes, bool zombie = false)
     {
         var body = Group(scene, zombie ? "zombie" : "soldier", at, yaw).Transform;
         Solid(scene, "torso", PrimitiveShape.Capsule, clothes, new(0, 0.92f, 0), new(0.55f, 0.62f, 0.45f), parent: body);
@@ -97,7 +97,7 @@ internal static class ShowcaseActors
         Box(scene, "rifle", p.Black, new(0.22f, 1.15f, 0.35f), new(0.08f, 0.12f, 0.9f), parent: body);
     }
 
-    private static void Props(Scene scene, ShowcasePalette p)
+    private static void Props(Scene scene, DuskPalette p)
     {
         ReadOnlySpan<(Vector3 At, int Kind)> barrels =
             [(new(-6.2f, 0, 6.2f), 0), (new(-5.5f, 0, 7.3f), 1), (new(-6.8f, 0, 7.5f), 2), (new(6.5f, 0, 10.5f), 1), (new(-0.9f, 0, 14.5f), 0)];
@@ -121,7 +121,7 @@ internal static class ShowcaseActors
         }
     }
 
-    private static void Lamps(Scene scene, ShowcasePalette p)
+    private static void Lamps(Scene scene, DuskPalette p)
     {
         ReadOnlySpan<float> rows = [-22f, -8f, 10f, 24f];
         Span<Vector3> cable = stackalloc Vector3[9];
@@ -149,7 +149,7 @@ internal static class ShowcaseActors
         }
     }
 
-    private static void FireBarrel(Scene scene, ShowcasePalette p, Vector3 at)
+    private static void FireBarrel(Scene scene, DuskPalette p, Vector3 at)
     {
         Solid(scene, "fire barrel", PrimitiveShape.Cylinder, p.Rust, at + new Vector3(0, 0.45f, 0), new(0.62f, 0.45f, 0.62f));
         Particles(scene, "fire", ParticlePresets.Fire with { EmitRadius = 0.2f }, at + new Vector3(0, 0.9f, 0), new(-90, 0, 0));
@@ -170,7 +170,7 @@ internal static class ShowcaseActors
         flicker.depth = 0.9f;
     }
 
-    private static Demolition DemolitionSite(Scene scene, ShowcasePalette p, Vector3 at)
+    private static Demolition DemolitionSite(Scene scene, DuskPalette p, Vector3 at)
     {
         ReadOnlySpan<Vector4> rubble = [new(0, 0.4f, 0, 20), new(1.4f, 0.3f, 0.8f, 65), new(-1.1f, 0.25f, 1.2f, 110), new(0.5f, 0.9f, -0.4f, 40)];
         foreach (var piece in rubble)
@@ -185,7 +185,7 @@ internal static class ShowcaseActors
     }
 
     /// <summary>A burnt-out car still on fire: the charge's last victim.</summary>
-    private static void Wreck(Scene scene, ShowcasePalette p, Vector3 at)
+    private static void Wreck(Scene scene, DuskPalette p, Vector3 at)
     {
         var wreck = Group(scene, "wreck", at, 64).Transform;
         Solid(scene, "shell", PrimitiveShape.Box, p.Black, new(0, 0.55f, 0), new(1.9f, 0.6f, 4.2f), new(0, 0, 6), wreck);
@@ -199,7 +199,7 @@ internal static class ShowcaseActors
         flicker.baseIntensity = 5f;
     }
 
-    private static void GoldKey(Scene scene, ShowcasePalette p, Vector3 at)
+    private static void GoldKey(Scene scene, DuskPalette p, Vector3 at)
     {
         Solid(scene, "plinth", PrimitiveShape.Cylinder, p.DarkConcrete, at + new Vector3(0, 0.45f, 0), new(0.9f, 0.45f, 0.9f));
         var key = Group(scene, "gold key", at + new Vector3(0, 1.45f, 0)).Transform;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Showcase;
 
@@ -19,35 +21,15 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
-        var palette = new ShowcasePalette();
-        var sun = AddSky(scene);
+        var palette = new DuskPalette();
+        var sun = Outdoors.DuskSky(scene);
         var map = AddCameras(scene);
-        ShowcaseCompound.Build(scene, palette);
+        CheckpointCompound.Build(scene, palette);
         var charge = ShowcaseActors.Build(scene, palette);
         var controls = scene.CreateObject("showcase controls").AddComponent<ShowcaseControls>();
         controls.sun = sun;
         controls.charge = charge;
         ShowcaseUi.Build(scene, controls, map);
-    }
-
-    private static Light AddSky(Scene scene)
-    {
-        var sky = scene.CreateObject("atmosphere").AddComponent<Atmosphere>();
-        sky.SkyTop = new(0.045f, 0.09f, 0.26f);
-        sky.SkyHorizon = new(1f, 0.52f, 0.26f);
-        sky.SkyGround = new(0.06f, 0.05f, 0.045f);
-        sky.FogColor = new(0.62f, 0.38f, 0.24f);
-        sky.FogDensity = 0.0075f;
-        sky.Ambient = new(0.13f, 0.14f, 0.2f);
-
-        var sun = scene.CreateObject("sun");
-        sun.Transform.Rotation = EulerAngles.ToRotation(24f, 62f, 0);
-        var light = sun.AddComponent<Light>();
-        light.Kind = LightKind.Directional;
-        light.Color = new(1f, 0.74f, 0.48f);
-        light.Intensity = 3.2f;
-        light.Shadows = true;
-        return light;
     }
 
     private static RenderTexture AddCameras(Scene scene)
@@ -58,7 +40,7 @@ public static class ShowcaseScene
         camera.FieldOfView = 55f;
         camera.Far = 600f;
         camera.CullingMask = ~(1 << MapLayer);
-        main.AddComponent<ShowcaseOrbit>();
+        main.AddComponent<SlowOrbit>();
 
         var map = scene.CreateObject("map camera");
         map.Transform.SetPositionAndRotation(new Vector3(0, 120, 4), EulerAngles.ToRotation(90, 0, 0));

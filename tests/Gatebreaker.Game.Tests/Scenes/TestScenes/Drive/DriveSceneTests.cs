@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Game.Input;
+using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 
@@ -76,5 +77,33 @@ public sealed class DriveSceneTests
         play.Hold("Fire", true);
         play.Until("the player shoots a dummy", () => standing.isDead, 4);
         Assert.Equal(runDown + 1, PlayerExperience.sectorExperiencePoints);
+    }
+
+    [Fact]
+    public void Auto_aim_finds_the_dummies_while_the_player_looks_past_them()
+    {
+        using var play = new DrivePlay();
+        var dummies = play.Scene.FindAll<CharacterHealth>().Where(h => h.CompareTag(CharacterHealth.EnemyTag)).ToList();
+        var sedan = play.Vehicle("Sedan");
+        var nearest = dummies.OrderBy(d => d.Transform.Position.Z).First();
+
+        // Beside the sedan, a few strides short of the nearest dummy, looking 15 degrees to its left.
+        play.WalkTo(sedan.ExitPoint!.Position + new Vector3(0, 0, 4), "the player walks past the sedan's door");
+        var aim = nearest.Transform.Position - play.Player.Transform.Position;
+        play.LookTo((MathF.Atan2(aim.X, aim.Z) * 180 / MathF.PI) - 15);
+        play.Hold("Fire", true);
+        play.Until("the player shoots two dummies", () => dummies.Count(d => d.isDead) >= 2, 8);
+        play.Hold("Fire", false);
+    }
+
+    [Fact]
+    public void The_dummies_in_view_show_health_bars_and_the_player_his_own()
+    {
+        using var play = new DrivePlay();
+
+        var bars = play.Scene.FindAll<HealthBar>().Where(b => b.IsActiveAndEnabled).ToList();
+
+        Assert.Contains(bars, b => b.Target == play.Player.SceneObject);
+        Assert.True(bars.Count(b => b.Target != null && b.Target.CompareTag(CharacterHealth.EnemyTag)) >= 3, "the dummies ahead have bars");
     }
 }

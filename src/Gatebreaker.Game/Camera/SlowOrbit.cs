@@ -2,10 +2,10 @@ using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Scenes;
 
-namespace Gatebreaker.Game.Scenes.TestScenes.Showcase;
+namespace Gatebreaker.Game.Camera;
 
-/// <summary>Circles the camera slowly around a point, looking at it, so every side of the showcase comes round.</summary>
-internal sealed class ShowcaseOrbit : Behaviour
+/// <summary>Circles the camera slowly around a point, looking at it, so every side of what stands there comes round.</summary>
+public sealed class SlowOrbit : Behaviour
 {
     public Vector3 target = new(0, 1.8f, 3);
     public float radius = 21f;

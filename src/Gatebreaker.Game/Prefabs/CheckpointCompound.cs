@@ -3,12 +3,12 @@ using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using static Gatebreaker.Game.Prefabs.Shapes;
 
-namespace Gatebreaker.Game.Scenes.TestScenes.Showcase;
+namespace Gatebreaker.Game.Prefabs;
 
-/// <summary>The showcase's still parts: ground, road, walls and gate, barracks, watchtower, tanks, trees and hills.</summary>
-internal static class ShowcaseCompound
+/// <summary>The checkpoint compound's still parts: ground, road, walls and gate, barracks, watchtower, tanks, trees and hills.</summary>
+public static class CheckpointCompound
 {
-    public static void Build(Scene scene, ShowcasePalette p)
+    public static void Build(Scene scene, DuskPalette p)
     {
         Solid(scene, "ground", PrimitiveShape.Plane, p.Ground, Vector3.Zero, new(400, 1, 400), castShadows: false);
         Solid(scene, "yard", PrimitiveShape.Plane, p.DarkConcrete, new(0, 0.005f, 17.3f), new(60, 1, 26.6f), castShadows: false);
@@ -23,7 +23,7 @@ internal static class ShowcaseCompound
         Hills(scene, p);
     }
 
-    private static void Road(Scene scene, ShowcasePalette p)
+    private static void Road(Scene scene, DuskPalette p)
     {
         Box(scene, "road", p.Asphalt, new(0, 0.01f, 0), new(7, 0.02f, 400));
         for (int i = -30; i <= 30; i++)
@@ -32,7 +32,7 @@ internal static class ShowcaseCompound
         Box(scene, "road edge", p.RoadPaint, new(3.25f, 0.025f, 0), new(0.12f, 0.02f, 400));
     }
 
-    private static void Walls(Scene scene, ShowcasePalette p)
+    private static void Walls(Scene scene, DuskPalette p)
     {
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -51,7 +51,7 @@ internal static class ShowcaseCompound
         Line(scene, "tripwire", [new(-4.4f, 1.8f, 4.45f), new(4.4f, 1.8f, 4.45f)], 0.035f, new(6f, 0.25f, 0.15f), additive: true);
     }
 
-    private static void Barracks(Scene scene, ShowcasePalette p)
+    private static void Barracks(Scene scene, DuskPalette p)
     {
         var origin = new Vector3(-14, 0, 15);
         Box(scene, "barracks", p.Concrete, origin + new Vector3(0, 3.5f, 0), new(12, 7, 8));
@@ -74,7 +74,7 @@ internal static class ShowcaseCompound
         Box(scene, "junction box", p.Metal, origin + new Vector3(5, 2.2f, -4.15f), new(0.7f, 0.9f, 0.3f));
     }
 
-    private static void Watchtower(Scene scene, ShowcasePalette p, Vector3 at)
+    private static void Watchtower(Scene scene, DuskPalette p, Vector3 at)
     {
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1.3f, -1.3f), (1.3f, -1.3f), (-1.3f, 1.3f), (1.3f, 1.3f)])
         {
@@ -90,9 +90,9 @@ internal static class ShowcaseCompound
         PointLight(scene, "searchlight glow", at + new Vector3(-1.6f, 6.2f, -1.8f), new(0.9f, 0.95f, 1f), 3f, 14f);
     }
 
-    private static void FuelTanks(Scene scene, ShowcasePalette p, Vector3 at)
+    private static void FuelTanks(Scene scene, DuskPalette p, Vector3 at)
     {
-        var white = ShowcasePalette.Paint(new(0.32f, 0.31f, 0.29f), "tank white");
+        var white = DuskPalette.Paint(new(0.32f, 0.31f, 0.29f), "tank white");
         Solid(scene, "fuel sphere", PrimitiveShape.Sphere, white, at + new Vector3(0, 3.4f, 0), new(5, 5, 5));
         foreach (float x in (ReadOnlySpan<float>)[-1.6f, 1.6f])
             Solid(scene, "tank leg", PrimitiveShape.Cylinder, p.Metal, at + new Vector3(x, 0.9f, 0), new(0.3f, 0.9f, 0.3f));
@@ -100,9 +100,9 @@ internal static class ShowcaseCompound
         Solid(scene, "fuel pump", PrimitiveShape.Box, p.HazardYellow, at + new Vector3(-3.5f, 0.9f, -3), new(0.8f, 1.8f, 0.6f));
     }
 
-    private static void Trees(Scene scene, ShowcasePalette p)
+    private static void Trees(Scene scene, DuskPalette p)
     {
-        var leaves = ShowcasePalette.Paint(new(0.03f, 0.055f, 0.015f), "leaves");
+        var leaves = DuskPalette.Paint(new(0.03f, 0.055f, 0.015f), "leaves");
         ReadOnlySpan<Vector3> spots =
         [
             new(-24, 0, -6), new(-27, 0, 9), new(26, 0, 26), new(-8, 0, 32), new(6, 0, 36),
@@ -116,7 +116,7 @@ internal static class ShowcaseCompound
         }
     }
 
-    private static void Hills(Scene scene, ShowcasePalette p)
+    private static void Hills(Scene scene, DuskPalette p)
     {
         ReadOnlySpan<Vector4> hills = [new(-120, -30, 160, 90), new(60, -40, 190, 110), new(190, -45, 40, 120), new(-190, -40, -60, 130), new(20, -50, -210, 120)];
         foreach (var hill in hills)

@@ -1,9 +1,9 @@
 using Gatebreaker.Engine.Rendering;
 
-namespace Gatebreaker.Game.Scenes.TestScenes.Showcase;
+namespace Gatebreaker.Game.Prefabs;
 
-/// <summary>The showcase's materials, made afresh for each load so that no scene changes another's.</summary>
-internal sealed class ShowcasePalette
+/// <summary>The checkpoint's materials at dusk, made afresh for each load so that no scene changes another's.</summary>
+public sealed class DuskPalette
 {
     public Material Ground { get; } = Paint(new(0.04f, 0.05f, 0.022f), "ground");
 

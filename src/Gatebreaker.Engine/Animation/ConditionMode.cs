@@ -1,0 +1,10 @@
+namespace Gatebreaker.Engine.Animation;
+
+public enum ConditionMode
+{
+    /// <summary>A bool is true, or a trigger is set.</summary>
+    IsSet,
+    IsClear,
+    Greater,
+    Less,
+}

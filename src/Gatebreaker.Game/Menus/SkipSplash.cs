@@ -1,0 +1,20 @@
+using Gatebreaker.Engine.Scenes;
+
+namespace Gatebreaker.Game.Menus;
+
+/// <summary>Lets a player who has seen the logo before fade it back at once with a key, a pad button or a click.</summary>
+public sealed class SkipSplash : Component
+{
+    public ScreenFader fader = null!;
+    public string[] controls = ["Submit", "Escape"];
+
+    protected override void OnFrame()
+    {
+        var input = Scene.Controls;
+        bool skip = input.Pointer.Down;
+        foreach (var control in controls)
+            skip |= input.GetButtonDown(control);
+        if (skip)
+            fader.ShowLogo();
+    }
+}
