@@ -3,6 +3,8 @@ using Gatebreaker.Benchmarks;
 // Each group prints one "name: value unit" line per figure.
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
+    ["ai"] = [AiFigures.Run],
+    ["ads"] = [AdsFigures.Run],
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],

@@ -2,10 +2,12 @@ using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Platform;
 using Gatebreaker.Desktop.Window;
+using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Scenes;
 
 namespace Gatebreaker.Desktop;
@@ -74,6 +76,7 @@ public static class GameLauncher
             // A run without a window has no player to show a page to.
             if (!options.Headless)
                 host.AddressOpener = new SystemAddressOpener();
+            host.Advertising = AdNetwork(host, options);
             registerScenes(host);
             string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);
@@ -110,6 +113,15 @@ public static class GameLauncher
 
         file.Write(LogLevel.Error, $"The game stopped on an error: {crash}");
         error.WriteLine($"gatebreaker: the game stopped on an error ({summary}); the details are in {logPath}");
+    }
+
+    /// <summary>The local ad network with the settings shipped beside the game; --no-ads turns its ads off.</summary>
+    private static SimulatedAdNetwork AdNetwork(GameHost host, LaunchOptions options)
+    {
+        var settings = AdSimulationSettingsFile.Load(AdContent.SettingsPath);
+        if (options.NoAds)
+            settings = settings with { AdsEnabled = false };
+        return new SimulatedAdNetwork(host, settings, AdContent.Tips);
     }
 
     private static FileLogSink? OpenLogFile(DataFolder folder)

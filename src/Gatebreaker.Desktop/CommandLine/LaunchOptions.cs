@@ -21,4 +21,7 @@ public sealed record LaunchOptions
     public string? DataDirectory { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>Turns interstitials off; rewarded healing then heals without an ad.</summary>
+    public bool NoAds { get; init; }
 }

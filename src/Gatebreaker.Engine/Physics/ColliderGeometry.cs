@@ -48,6 +48,9 @@ internal readonly struct ColliderGeometry
         return new(ColliderKind.Capsule, default, r, MathF.Max(height * s.Y / 2 - r, 0));
     }
 
+    public bool SameAs(in ColliderGeometry other) =>
+        Kind == other.Kind && HalfExtents == other.HalfExtents && Radius == other.Radius && HalfSegment == other.HalfSegment;
+
     /// <summary>The shape for the simulation; inside a transformed shape the inner one needs no owner.</summary>
     public RigidBodyShape CreateShape(ColliderState? owner) => (Kind, owner) switch
     {

@@ -48,6 +48,9 @@ internal sealed class ColliderState(Collider owner, PhysicsWorld world, int id)
 
     public int StaticIndex = -1;
 
+    /// <summary>Shapes of earlier sizes on its body, made on the first rebuild.</summary>
+    public ShapeSpares? Spares;
+
     // PERF: static geometry answers from its own fields, sparing queries a trip to the simulated body.
     public Vector3 WorldPosition => Body == null ? LocalPosition : (Vector3)Host!.Position + Vector3.Transform(LocalPosition, Host.Orientation);
 

@@ -196,9 +196,10 @@ public sealed partial class PhysicsWorld
         {
             var (position, rotation) = LocalPose(collider, body);
             bool offset = position.LengthSquared() > 1e-12f || MathF.Abs(rotation.W) < 1 - 1e-7f;
-            shape = offset
-                ? new ColliderTransformedShape(collider, collider.Geometry.CreateShape(null), position, JMatrix.CreateFromQuaternion(rotation))
-                : collider.Geometry.CreateShape(collider);
+            shape = collider.Spares?.Take(collider.Geometry, ref position, ref rotation)
+                ?? (offset
+                    ? new ColliderTransformedShape(collider, collider.Geometry.CreateShape(null), position, JMatrix.CreateFromQuaternion(rotation))
+                    : collider.Geometry.CreateShape(collider));
             collider.Host = body.Rigid;
             collider.LocalPosition = position;
             collider.LocalRotation = rotation;
@@ -230,6 +231,7 @@ public sealed partial class PhysicsWorld
         if (collider.Body is { } body)
         {
             body.Rigid.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+            (collider.Spares ??= new ShapeSpares()).Keep(collider.Shape!, collider.Geometry, collider.LocalPosition, collider.LocalRotation);
             body.Colliders.Remove(collider);
             if (collider.IsTrigger)
                 body.TriggerCount--;

@@ -28,6 +28,7 @@ public static class ControlNames
     public const string VehicleFire = "VehicleFire";
     public const string Brake = VehicleController.BrakeButton;
     public const string CameraView = VehicleCamera.ViewButton;
+    public const string AddHealth = "AddHealth";
     public const string Escape = "Escape";
 
     /// <summary>Toggles the controls help screen; not a game control.</summary>

@@ -27,6 +27,7 @@ public static class GameBindings
         new(VehicleFire, "Vehicle gun", [Key.LeftShift], MouseButton.Left, PadButton.RightTrigger),
         new(Brake, "Brake", [Key.Space], null, PadButton.LeftBumper),
         new(CameraView, "Switch camera view", [Key.V], null, PadButton.Back),
+        new(AddHealth, "Watch a video for health (while offered)", [Key.H], null, PadButton.None),
         new(Escape, "Pause or resume; back in a menu", [Key.Escape], null, PadButton.Start),
         new(Submit, "Choose the highlighted menu item", [Key.Enter, Key.KeypadEnter], null, PadButton.FaceSouth),
         new(Help, "Show or hide this help", [Key.F1], null, PadButton.None),

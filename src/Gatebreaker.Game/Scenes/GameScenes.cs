@@ -6,6 +6,9 @@ using Gatebreaker.Game.Scenes.TestScenes.Showcase;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Scenes.TestScenes.Horde;
+using Gatebreaker.Game.Scenes.TestScenes.Skirmish;
+using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Scenes.TestScenes.Ads;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -25,7 +28,10 @@ public static class GameScenes
         (DriveScene.Name, DriveScene.Build),
         (HordeScene.Name, HordeScene.Build),
         (SandboxScene.Name, SandboxScene.Build),
+        (SkirmishScene.Name, SkirmishScene.Build),
         (Showcase, ShowcaseScene.Build),
+        .. AdsScene.Variants.Select(v => (v.Name, (Action<Scene>)(scene => AdsScene.Build(scene, v.Step)))),
+        (AdsScene.AmazonName, scene => AdsScene.Build(scene, AdsDemoStep.None, Market.Amazon)),
     ];
 
     /// <summary>The scenes' names, the game's own first.</summary>

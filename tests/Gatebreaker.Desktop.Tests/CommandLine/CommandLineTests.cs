@@ -33,7 +33,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(GameLauncher.Success, code);
-        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed"])
+        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed", "--no-ads"])
             Assert.Contains(option, output);
         Assert.Contains(string.Join(", ", GameScenes.Names), output);
     }
@@ -53,11 +53,11 @@ public sealed class CommandLineTests : IDisposable
     public void Options_read_into_what_the_launch_needs()
     {
         var commandLine = new GameCommandLine(["missions", "showcase"]);
-        var parsed = commandLine.Parse(["--fullscreen", "--size", "1600x900", "--scene", "showcase", "--frames", "300", "--screenshot", "out/shot.png", "--seed", "-4"]);
+        var parsed = commandLine.Parse(["--fullscreen", "--size", "1600x900", "--scene", "showcase", "--frames", "300", "--screenshot", "out/shot.png", "--seed", "-4", "--no-ads"]);
 
         Assert.Empty(parsed.Errors);
         Assert.Equal(
-            new LaunchOptions { Fullscreen = true, Size = new(1600, 900), Scene = "showcase", Frames = 300, ScreenshotPath = "out/shot.png", Seed = -4 },
+            new LaunchOptions { Fullscreen = true, Size = new(1600, 900), Scene = "showcase", Frames = 300, ScreenshotPath = "out/shot.png", Seed = -4, NoAds = true },
             commandLine.Read(parsed));
         Assert.Equal(new LaunchOptions(), commandLine.Read(commandLine.Parse([])));
     }

@@ -174,10 +174,8 @@ public sealed class WorldTriggerTests
     {
         Finish finish = null!;
         SceneObject endScreen = null!;
-        Interstitials ads = null!;
         using var rig = new MissionRig(r =>
         {
-            ads = r.Create("Ad manager", Vector3.Zero).AddComponent<Interstitials>();
             endScreen = r.Create("Mission complete", Vector3.Zero);
             endScreen.SetActive(false);
             finish = r.Create("Finish", new Vector3(0, 0, 300)).AddComponent<Finish>();
@@ -192,15 +190,6 @@ public sealed class WorldTriggerTests
         Assert.Equal(1e-9f, rig.Host.Time.TimeScale);
         Assert.True(endScreen.ActiveSelf);
         Assert.Equal(completed is null ? [] : [completed], rig.Analytics.Names);
-        Assert.Equal(1, ads.Shown);
-    }
-
-    /// <summary>Where the ad manager will stand: it counts the interstitials asked for.</summary>
-    private sealed class Interstitials : Component, IInterstitialAds
-    {
-        public int Shown { get; private set; }
-
-        public void ShowAds() => Shown++;
     }
 
     private static PhysicsBody GatePart(MissionRig rig, int index)
