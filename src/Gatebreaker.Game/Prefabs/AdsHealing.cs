@@ -4,7 +4,7 @@ using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Camera;
-using Gatebreaker.Game.Scenes.Missions;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Prefabs;
 

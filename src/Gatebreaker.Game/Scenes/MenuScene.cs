@@ -5,7 +5,6 @@ using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Scenes.Menus;
 
 namespace Gatebreaker.Game.Scenes;
 

@@ -2,7 +2,7 @@ using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Tests.Menus;
 

@@ -7,7 +7,7 @@ using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Scenes;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Tests.Menus;
 

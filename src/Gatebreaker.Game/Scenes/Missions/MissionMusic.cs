@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Scenes.Menus;
 
 namespace Gatebreaker.Game.Scenes.Missions;
 

@@ -4,7 +4,6 @@ using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Scenes.Menus;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Drive;

@@ -1,6 +1,6 @@
 using Gatebreaker.Engine.UI;
 
-namespace Gatebreaker.Game.Scenes.Menus;
+namespace Gatebreaker.Game.Prefabs;
 
 /// <summary>
 /// The splash picture, drawn once in code: a broken gate in amber over the game's name in block

@@ -1,7 +1,7 @@
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 
-namespace Gatebreaker.Game.Scenes.Missions;
+namespace Gatebreaker.Game.Input;
 
 /// <summary>
 /// Presses an on-screen button from a named control (the Use button from "Use"), so the desktop's

@@ -5,7 +5,7 @@ using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Menus;
 
-namespace Gatebreaker.Game.Scenes.Menus;
+namespace Gatebreaker.Game.Prefabs;
 
 /// <summary>A level's music, starting on its first track, and the subtitle line for what characters call out.</summary>
 public static class LevelAudio

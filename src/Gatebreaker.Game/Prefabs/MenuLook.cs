@@ -4,7 +4,7 @@ using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Menus;
 
-namespace Gatebreaker.Game.Scenes.Menus;
+namespace Gatebreaker.Game.Prefabs;
 
 /// <summary>
 /// The menus' look, the same as the showcase's panels: dark backing, amber frame and accents, a

@@ -3,8 +3,9 @@ using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Scenes;
 
-namespace Gatebreaker.Game.Scenes.Menus;
+namespace Gatebreaker.Game.Prefabs;
 
 /// <summary>
 /// The pause menu of a playable scene: Escape shows it over the frozen game; its buttons resume,
