@@ -24,6 +24,6 @@ public static class TriggerVolumes
     }
 
     /// <summary>A volume the player or a vehicle passes through, standing on the ground at <paramref name="foot"/>.</summary>
-    public static SceneObject Standing(Scene scene, string name, Vector3 foot, Vector3 size) =>
-        Box(scene, name, foot + new Vector3(0, size.Y / 2, 0), size);
+    public static SceneObject Standing(Scene scene, string name, Vector3 foot, Vector3 size, bool ignoreQueries = false) =>
+        Box(scene, name, foot + new Vector3(0, size.Y / 2, 0), size, ignoreQueries: ignoreQueries);
 }
