@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Autoplay;
 
@@ -11,7 +12,7 @@ namespace Gatebreaker.Game.Autoplay;
 /// </summary>
 public sealed partial class AutoplayBot
 {
-    private const string CoverControl = "Cover";
+    private const string CoverControl = ControlNames.Cover;
 
     /// <summary>How far the bot looks for enemies, and how near one is heard out of view, metres.</summary>
     private const float SightRange = 24f;

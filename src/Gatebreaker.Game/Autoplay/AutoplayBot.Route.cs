@@ -1,15 +1,14 @@
 using System.Numerics;
-using Gatebreaker.Game.Player;
-using Gatebreaker.Game.Scenes.Missions;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Autoplay;
 
 /// <summary>The route's steps: walking to its points, the prompts at them, and the fuel that must suit.</summary>
 public sealed partial class AutoplayBot
 {
-    private const string UseControl = MissionHud.UseControl;
+    private const string UseControl = ControlNames.Use;
 
-    private const string GetInOut = GameController.GetInOutButton;
+    private const string GetInOut = ControlNames.GetInOutCar;
 
     /// <summary>Seconds the bot stands at a point that shows nothing before it takes the item as gone.</summary>
     private const float NothingHereSeconds = 1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Input;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Autoplay;
 
@@ -59,17 +60,17 @@ internal sealed class BotHands
     public void Apply(Controls controls)
     {
         // The stick serves both schemes: its axes, and the four buttons the keypad scheme reads.
-        controls.SetAxis("Horizontal", Source, Move.X != 0 ? Move.X : Steer);
-        controls.SetAxis("Vertical", Source, Move.Y != 0 ? Move.Y : Throttle);
-        controls.SetButton("Up", Source, Move.Y > 0.3f);
-        controls.SetButton("Down", Source, Move.Y < -0.3f);
-        controls.SetButton("Right", Source, Move.X > 0.3f);
-        controls.SetButton("Left", Source, Move.X < -0.3f);
-        controls.SetAxis("PadMouse X", Source, Look.X);
-        controls.SetAxis("PadMouse Y", Source, Look.Y);
-        controls.SetButton("Brake", Source, Brake);
-        controls.SetButton("Aim", Source, Aim);
-        controls.SetButton("Fire", Source, Fire);
+        controls.SetAxis(ControlNames.Horizontal, Source, Move.X != 0 ? Move.X : Steer);
+        controls.SetAxis(ControlNames.Vertical, Source, Move.Y != 0 ? Move.Y : Throttle);
+        controls.SetButton(ControlNames.Up, Source, Move.Y > 0.3f);
+        controls.SetButton(ControlNames.Down, Source, Move.Y < -0.3f);
+        controls.SetButton(ControlNames.Right, Source, Move.X > 0.3f);
+        controls.SetButton(ControlNames.Left, Source, Move.X < -0.3f);
+        controls.SetAxis(ControlNames.LookX, Source, Look.X);
+        controls.SetAxis(ControlNames.LookY, Source, Look.Y);
+        controls.SetButton(ControlNames.Brake, Source, Brake);
+        controls.SetButton(ControlNames.Aim, Source, Aim);
+        controls.SetButton(ControlNames.Fire, Source, Fire);
         for (int i = 0; i < MaxTaps; i++)
         {
             if (_tapped[i] is { } released)

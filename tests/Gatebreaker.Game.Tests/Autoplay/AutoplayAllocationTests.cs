@@ -1,4 +1,4 @@
-using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Autoplay;
 

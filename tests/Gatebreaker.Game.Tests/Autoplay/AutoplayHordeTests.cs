@@ -1,4 +1,4 @@
-using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.TestSupport;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Game.AI;
 using Gatebreaker.Game.Autoplay;

@@ -3,9 +3,8 @@ using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Scenes.Drive;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Skirmish;
 
@@ -54,16 +53,9 @@ public static class SkirmishScene
 
     private static void Player(Scene scene)
     {
-        var player = DrivePlayer.Build(scene, PlayerStart, 0);
+        var player = Players.Build(scene, PlayerStart, 0);
         HealthBars.Build(scene, player.Motor.SceneObject);
-        var controls = DriveControls.Build(scene);
-        var controllerObject = scene.CreateObject("Game controller");
-        var controller = controllerObject.AddComponent<GameController>();
-        controller.carControls = controls.Driving;
-        controller.tpsControls = controls.Walking;
-        controller.buttonGetInOutCar = controls.GetInOut;
-        controller.rootOfPlayer = player.Motor.SceneObject;
-        controller.meshOfPlayer = player.Body;
-        controllerObject.AddComponent<MouseCapture>();
+        var controller = Players.Controller(scene, player, ControlsLayout.Build(scene));
+        controller.SceneObject.AddComponent<MouseCapture>();
     }
 }
