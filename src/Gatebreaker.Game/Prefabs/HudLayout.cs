@@ -39,8 +39,14 @@ public static class HudLayout
 
     public static readonly HudSlot Ammunition = new(BottomCentre, Vector2.Zero, new(Gap / 2, Margin), new(190, 58));
 
-    /// <summary>Above the walking buttons, left of the reload button, and clear of the status boxes.</summary>
-    public static readonly HudSlot UseButton = new(BottomRight, BottomRight, new(-300, 230), new(170, 80));
+    /// <summary>Under the prompt it answers.</summary>
+    public static readonly HudSlot UseButton = new(TopCentre, TopCentre, new(0, -(Margin + 56 + Gap + 64 + Gap)), new(170, 72));
+
+    /// <summary>
+    /// The get-in/get-out button, a round on-screen button: above the walking buttons' left end and
+    /// the vehicle's fire button, below the map's column.
+    /// </summary>
+    public static readonly HudSlot GetInOut = new(BottomRight, BottomRight, new(-320, 220), new(120, 120));
 
     /// <summary>The driving dashboard takes the bottom right corner, where the walking buttons were.</summary>
     public static readonly HudSlot Dashboard = new(BottomRight, BottomRight, new(-Margin, Margin), new(210, 210));

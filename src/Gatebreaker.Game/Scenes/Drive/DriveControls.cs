@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Controls;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Drive;
 
@@ -32,16 +33,16 @@ internal sealed record DriveControls(SceneObject Walking, SceneObject Driving, S
         // Left of the dashboard, which takes the bottom right corner while driving.
         var fire = Button(driving, PlayerShooting.FireButton, "FIRE", new(-300, 60), 140);
         Button(driving, "Brake", "BRAKE", new(-470, 60), 120);
-        OnScreenLayout.Button(driving.Transform, "CameraView", Label("VIEW", "CameraView"), Vector2.One, new(-30, -70), 90);
+        // Between the dashboard and the get-in/get-out button, clear of the map in the top right corner.
+        OnScreenLayout.Button(driving.Transform, "CameraView", Label("VIEW", "CameraView"), new(1, 0), new(-30, 250), 90);
         driving.AddComponent<ButtonVehicleFire>().buttonFire = fire;
 
         // Outside the controls' canvas: it only shows beside a vehicle or in one, where it tells a
         // player on the keys which key gets in, so it stays while the rest is off.
         var prompt = OnScreenLayout.Canvas(scene, "Vehicle prompt");
         prompt.Size = OnScreenControlsSize.Normal;
-        var getInOut = OnScreenLayout.Button(prompt.Transform, GameController.GetInOutButton, Label("IN / OUT", GameController.GetInOutButton), new(1, 0), new(-60, 380), 130);
-        // Below the drive scene's line of keys, which runs along the top.
-        ControlsSizeToggle.Build(scene, display, new(-12, -60));
+        var getInOut = OnScreenLayout.Button(prompt.Transform, GameController.GetInOutButton, Label("IN / OUT", GameController.GetInOutButton), HudLayout.GetInOut.Anchor, HudLayout.GetInOut.Offset, HudLayout.GetInOut.Size.X);
+        ControlsSizeToggle.Build(scene, display);
         return new DriveControls(walking, driving, getInOut.SceneObject, fire);
     }
 

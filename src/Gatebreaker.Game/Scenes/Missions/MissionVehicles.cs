@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Scenes.Drive;
 using Gatebreaker.Packages.Vehicles;
 
@@ -14,7 +15,7 @@ internal static class MissionVehicles
     public static (VehicleEnterExit Sedan, VehicleEnterExit Carrier) Build(Scene scene)
     {
         var camera = VehicleFactory.Camera(scene);
-        var dashboard = VehicleFactory.Dashboard(scene);
+        var dashboard = HudDashboard.Build(scene);
         var sedan = VehicleFactory.Sedan(scene, MissionLayout.Sedan, 0, camera, dashboard);
         var carrier = VehicleFactory.Carrier(scene, MissionLayout.Carrier, 0, camera, dashboard);
         DriveVehicles.Equip(sedan, carrier);

@@ -27,7 +27,7 @@ internal sealed record SandboxControls(OnScreenControlsDisplay Display, SceneObj
 
         var getInOut = OnScreenLayout.Button(root, SandboxHandOver.Button, "IN / OUT", new(1, 0), new(-60, 300), 120).SceneObject;
 
-        ControlsSizeToggle.Build(scene, display, new(-12, -12));
+        ControlsSizeToggle.Build(scene, display);
         return new SandboxControls(display, walking, driving, getInOut);
     }
 }
