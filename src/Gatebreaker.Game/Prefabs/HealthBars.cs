@@ -40,9 +40,9 @@ public static class HealthBars
     private static void PlayerBar(Scene scene, Transform canvas, SceneObject player)
     {
         var box = HudStyle.Box(scene, canvas, "Player health", HudLayout.Health).Transform;
-        HudStyle.Caption(scene, box, "HEALTH", new(14, -6), new(120, 20), HudStyle.CaptionSize, HudStyle.Amber);
+        HudStyle.Caption(scene, box, "HEALTH", new(14, -8), new(120, 20), HudStyle.CaptionSize, HudStyle.Amber);
         var barObject = scene.CreateObject("Bar", box);
-        barObject.AddComponent<UiRect>().Place(HudStyle.TopLeft, HudStyle.TopLeft, HudStyle.TopLeft, new(HudLayout.Health.Size.X - 82, 14), new(14, -32));
+        barObject.AddComponent<UiRect>().Place(HudStyle.TopLeft, HudStyle.TopLeft, HudStyle.TopLeft, new(HudLayout.Health.Size.X - 82, 14), new(14, -34));
         var bar = Bar(scene, barObject, HealthBar.White, HudStyle.Track);
         bar.Target = player;
 

@@ -4,8 +4,10 @@ using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Tests.Scenes;
 using Gatebreaker.Packages.Controls;
+using Timer = Gatebreaker.Game.Hud.Timer;
 
 namespace Gatebreaker.Game.Tests.Hud;
 
@@ -55,6 +57,8 @@ public sealed class HudLayoutTests : IDisposable
         var scene = _level.Scene;
         var mission = _level.Mission;
         var controller = GameController.Instance!;
+        // Where a level puts the countdown.
+        var countdown = HudTimer.Build(scene);
         var playerBar = scene.FindAll<HealthBar>().Single(b => b.addHealthBtn != null);
         var pieces = new List<(string, UiRect)>
         {
@@ -76,6 +80,9 @@ public sealed class HudLayoutTests : IDisposable
         set.GetComponentsInChildren(controls, includeInactive: true);
         pieces.AddRange(controls.Select(c => Shown(c.SceneObject.Name, c.SceneObject)));
 
+        // The game-over text takes the countdown's place when it runs out.
+        var gameOver = countdown.GetComponentInChildren<Timer>(includeInactive: true)!.gameOverText;
+        pieces.Add(driving ? Shown("game over", gameOver) : Shown("countdown", countdown));
         if (driving)
         {
             var dashboard = scene.FindByName("Dashboard")!;
