@@ -17,8 +17,7 @@ namespace Gatebreaker.Game.Prefabs;
 public static class HealthBars
 {
     private static readonly ColorRgba Backing = new(0.05f, 0.05f, 0.06f, 0.6f);
-    private static readonly ColorRgba EnemyFill = new(0.9f, 0.2f, 0.12f, 1);
-    private static readonly ColorRgba ArrowTint = new(1, 0.3f, 0.15f, 0.9f);
+    private static readonly ColorRgba ArrowTint = HudStyle.Enemy with { A = 0.9f };
 
     public static EnemyDisplayManager Build(Scene scene, SceneObject player)
     {
@@ -76,9 +75,9 @@ public static class HealthBars
     {
         var root = scene.CreateObject("Enemy health bar", parent);
         var rect = root.AddComponent<UiRect>();
-        rect.Place(new(0.5f), new(0.5f), new(0.5f, 0), new(84, 9), Vector2.Zero);
-        var bar = Bar(scene, root, EnemyFill, Backing);
-        Name(scene, bar, 13);
+        rect.Place(new(0.5f), new(0.5f), new(0.5f, 0), HudLayout.EnemyBarSize, Vector2.Zero);
+        var bar = Bar(scene, root, HudStyle.Enemy, Backing);
+        Name(scene, bar, HudStyle.CaptionSize - 3);
         root.SetActive(false);
         return rect;
     }
@@ -113,7 +112,7 @@ public static class HealthBars
     {
         var arrow = scene.CreateObject("Enemy arrow", parent);
         var rect = arrow.AddComponent<UiRect>();
-        rect.Place(new(0.5f), new(0.5f), new(0.5f), new(34, 34), Vector2.Zero);
+        rect.Place(new(0.5f), new(0.5f), new(0.5f), HudLayout.EnemyArrowSize, Vector2.Zero);
         var image = Decoration(arrow);
         image.Texture = EnemyArrowTexture.Value;
         image.Color = ArrowTint;

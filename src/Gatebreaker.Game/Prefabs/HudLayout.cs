@@ -53,6 +53,12 @@ public static class HudLayout
     /// </summary>
     public static readonly HudSlot GetInOut = new(BottomRight, BottomRight, new(-320, 220), new(120, 120));
 
+    /// <summary>An enemy's bar, hanging over his head wherever he stands on the screen.</summary>
+    public static readonly Vector2 EnemyBarSize = new(84, 9);
+
+    /// <summary>An arrow at the screen's edge toward an enemy out of sight.</summary>
+    public static readonly Vector2 EnemyArrowSize = new(34, 34);
+
     /// <summary>The driving dashboard takes the bottom right corner, where the walking buttons were.</summary>
     public static readonly HudSlot Dashboard = new(BottomRight, BottomRight, new(-Margin, Margin), new(210, 210));
 }

@@ -32,6 +32,9 @@ public static class HudStyle
     /// <summary>A button that sets something off.</summary>
     public static readonly ColorRgba Danger = new(0.62f, 0.14f, 0.06f);
 
+    /// <summary>What marks an enemy: his bar's fill, his arrow.</summary>
+    public static readonly ColorRgba Enemy = new(0.9f, 0.2f, 0.12f, 1);
+
     public const float TitleSize = 34;
     public const float NumberSize = 38;
     public const float MessageSize = 24;
