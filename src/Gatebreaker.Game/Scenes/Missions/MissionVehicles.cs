@@ -1,6 +1,5 @@
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Scenes.Drive;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Scenes.Missions;
@@ -16,9 +15,8 @@ internal static class MissionVehicles
     {
         var camera = VehicleFactory.Camera(scene);
         var dashboard = HudDashboard.Build(scene);
-        var sedan = VehicleFactory.Sedan(scene, MissionLayout.Sedan, 0, camera, dashboard);
-        var carrier = VehicleFactory.Carrier(scene, MissionLayout.Carrier, 0, camera, dashboard);
-        DriveVehicles.Equip(sedan, carrier);
+        var sedan = Vehicles.Sedan(scene, MissionLayout.Sedan, 0, camera, dashboard);
+        var carrier = Vehicles.Carrier(scene, MissionLayout.Carrier, 0, camera, dashboard);
         return (sedan, carrier);
     }
 }
