@@ -96,6 +96,13 @@ public sealed partial class CharacterMotor : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        if (!_alive)
+        {
+            if (_settling && _body != null)
+                StepFall(Time.DeltaTime);
+            return;
+        }
+
         if (_climb.Active)
         {
             StepClimb(Time.DeltaTime);
@@ -109,7 +116,7 @@ public sealed partial class CharacterMotor : Behaviour
         _speed = new Vector2(velocity.X, velocity.Z).Length();
     }
 
-    /// <summary>The answer to "OnDead": the character stops acting for good and its gun falls silent.</summary>
+    /// <summary>The answer to "OnDead": the character stops acting for good, its gun falls silent and its body drops where it stood.</summary>
     public void OnDead()
     {
         if (!_alive)
@@ -121,7 +128,7 @@ public sealed partial class CharacterMotor : Behaviour
         _changeLeft = 0;
         _desiredVelocity = Vector3.Zero;
         Gun?.Silence();
-        ApplyHeight(Radius * 2);
+        BecomeBody();
     }
 
     private void Resolve()
@@ -131,7 +138,8 @@ public sealed partial class CharacterMotor : Behaviour
         _health = GetComponent<ICharacterHealth>();
         if (_body != null)
             _body.FreezeRotation = true;
-        ApplyHeight(_alive ? StandingHeight : Radius * 2);
+        if (_alive)
+            ApplyHeight(StandingHeight);
     }
 
     private void ApplyHeight(float height)
