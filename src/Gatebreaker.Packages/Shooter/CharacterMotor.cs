@@ -70,6 +70,14 @@ public sealed partial class CharacterMotor : Behaviour
         // Again: components added after the motor at run time were not there when it was created.
         Resolve();
         TakeStartingWeapon();
+
+        // PERF: the capsule is built at the crouching height once now; the physics keeps the shape
+        // for the first crouch, which would otherwise allocate it in the middle of a fight.
+        if (_alive)
+        {
+            ApplyHeight(CrouchHeight);
+            ApplyHeight(StandingHeight);
+        }
     }
 
     protected override void OnFrame()
