@@ -4,6 +4,8 @@ using Gatebreaker.Benchmarks;
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
 {
     ["ai"] = [AiFigures.Run],
+    ["ads"] = [AdsFigures.Run],
+    ["analytics"] = [AnalyticsFigures.Run],
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],

@@ -1,11 +1,15 @@
 using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Platform;
+using Gatebreaker.Desktop.Reports;
 using Gatebreaker.Desktop.Window;
+using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Scenes;
 
 namespace Gatebreaker.Desktop;
@@ -56,6 +60,9 @@ public static class GameLauncher
             return Failure;
         }
 
+        if (options.AnalyticsReport)
+            return AnalyticsReportCommand.Run(dataFolder.AnalyticsFile, options.AnalyticsChartPath, output, error);
+
         var terminal = new WriterLogSink(output, error);
         Log.AddSink(terminal);
         bool saving = dataFolder.UnwritableReason == null;
@@ -74,6 +81,7 @@ public static class GameLauncher
             // A run without a window has no player to show a page to.
             if (!options.Headless)
                 host.AddressOpener = new SystemAddressOpener();
+            host.Advertising = AdNetwork(host, options);
             registerScenes(host);
             string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);
@@ -110,6 +118,15 @@ public static class GameLauncher
 
         file.Write(LogLevel.Error, $"The game stopped on an error: {crash}");
         error.WriteLine($"gatebreaker: the game stopped on an error ({summary}); the details are in {logPath}");
+    }
+
+    /// <summary>The local ad network with the settings shipped beside the game; --no-ads turns its ads off.</summary>
+    private static SimulatedAdNetwork AdNetwork(GameHost host, LaunchOptions options)
+    {
+        var settings = AdSimulationSettingsFile.Load(AdContent.SettingsPath);
+        if (options.NoAds)
+            settings = settings with { AdsEnabled = false };
+        return new SimulatedAdNetwork(host, settings, AdContent.Tips) { CloseControl = ControlNames.Escape };
     }
 
     private static FileLogSink? OpenLogFile(DataFolder folder)

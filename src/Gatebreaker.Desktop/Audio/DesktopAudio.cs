@@ -1,6 +1,7 @@
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Game.Audio;
 using Raylib_cs;
 using Transform = Gatebreaker.Engine.Scenes.Transform;
 
@@ -8,7 +9,7 @@ namespace Gatebreaker.Desktop.Audio;
 
 /// <summary>
 /// Plays what the engine's audio sources play, through the audio device: each frame it starts
-/// new voices, sets gain, pan and pitch from the mixer, pauses effects with the game and stops
+/// new voices, sets gain, pan and pitch from the mixer, pauses what the engine holds still and stops
 /// voices the engine dropped. With no device the game runs silent and says so once.
 /// </summary>
 public sealed class DesktopAudio : IDisposable
@@ -35,7 +36,7 @@ public sealed class DesktopAudio : IDisposable
         if (!ready)
             Log.Info("No audio device; the game runs silent.");
         // The clips are synthesized off the main thread, so the first shot or track does not wait.
-        ThreadPool.QueueUserWorkItem(_ => AudioClips.WarmUp());
+        ThreadPool.QueueUserWorkItem(_ => GameSounds.WarmUp());
         return new DesktopAudio(host, ready);
     }
 
@@ -88,6 +89,15 @@ public sealed class DesktopAudio : IDisposable
             Raylib.SetMusicVolume(playing.Music, gain);
             Raylib.SetMusicPan(playing.Music, devicePan);
             Raylib.SetMusicPitch(playing.Music, source.Pitch);
+            if (paused != playing.Paused)
+            {
+                if (paused)
+                    Raylib.PauseMusicStream(playing.Music);
+                else
+                    Raylib.ResumeMusicStream(playing.Music);
+                playing.Paused = paused;
+            }
+
             Raylib.UpdateMusicStream(playing.Music);
             return;
         }

@@ -21,4 +21,13 @@ public sealed record LaunchOptions
     public string? DataDirectory { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>Turns interstitials off; rewarded healing then heals without an ad.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Print the progress report of the analytics file instead of playing.</summary>
+    public bool AnalyticsReport { get; init; }
+
+    /// <summary>Also draw the report as a PNG at this path.</summary>
+    public string? AnalyticsChartPath { get; init; }
 }

@@ -39,6 +39,9 @@ public sealed class AudioSettings
         set => _effects = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Something has the screen and the speakers (a full-screen ad): every sound holds still, music too.</summary>
+    public bool Interrupted { get; set; }
+
     /// <summary>The enabled sources, playing or not.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 

@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
@@ -28,12 +29,16 @@ public sealed class GameHost : IDisposable
         Random = seed is { } s ? new RandomSource(s) : new RandomSource();
         Preferences = preferences ?? new MemoryPreferenceStore();
         Analytics = analytics ?? new MemoryAnalyticsService();
+        Advertising = new SimulatedAdNetwork(this, AdSimulationSettings.Default);
         Scene = new Scene(this);
     }
 
     public IPreferenceStore Preferences { get; }
 
     public IAnalyticsService Analytics { get; }
+
+    /// <summary>The ad network; the local simulation with its default settings unless replaced before the first scene loads.</summary>
+    public IAdNetwork Advertising { get; set; }
 
     public GameTime Time { get; } = new();
 
@@ -57,6 +62,12 @@ public sealed class GameHost : IDisposable
     public IAddressOpener? AddressOpener { get; set; }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// A full-screen ad covers the window: the game holds still beneath it, as a phone app does, with
+    /// no hooks and no scaled time, while the ad's own UI takes the pointer and the keys.
+    /// </summary>
+    public bool IsHeld => Advertising.CoversScreen;
 
     public IReadOnlyCollection<string> SceneNames => _scenes.Keys;
 
@@ -118,15 +129,25 @@ public sealed class GameHost : IDisposable
     /// <summary>One frame, in the engine's fixed order of phases.</summary>
     public void Frame(float realDelta)
     {
-        Time.Advance(realDelta);
+        bool held = IsHeld;
+        Time.Advance(realDelta, held);
         Controls.Latch();
-        Scene.RunFirstFramePhase();
-        Scene.RunPhysicsPhase();
-        Scene.RunFramePhase();
-        Scene.RunTimedPhase();
-        Scene.RunAfterFramePhase();
-        Scene.RunEndOfFramePhase();
-        Scene.RunImmediateUiPhase(ImmediateUi);
+        Advertising.Update();
+        if (held)
+        {
+            ImmediateUi.BeginFrame();
+        }
+        else
+        {
+            Scene.RunFirstFramePhase();
+            Scene.RunPhysicsPhase();
+            Scene.RunFramePhase();
+            Scene.RunTimedPhase();
+            Scene.RunAfterFramePhase();
+            Scene.RunEndOfFramePhase();
+            Scene.RunImmediateUiPhase(ImmediateUi);
+        }
+
         Presenter?.Present(Scene, ImmediateUi);
         Scene.RunDestructionPhase();
         if (_pendingScene is { } next)

@@ -38,11 +38,13 @@ public sealed class GameTime
 
     public bool InPhysicsStep { get; internal set; }
 
-    internal void Advance(float realDelta)
+    /// <param name="realDelta">The real seconds since the last frame.</param>
+    /// <param name="held">The game holds still this frame: real time runs on, scaled time does not.</param>
+    internal void Advance(float realDelta, bool held = false)
     {
         float clamped = Math.Clamp(realDelta, 0f, MaxFrameDelta);
         UnscaledDeltaTime = clamped;
-        FrameDeltaTime = clamped * _timeScale;
+        FrameDeltaTime = held ? 0 : clamped * _timeScale;
         Time += FrameDeltaTime;
         RealTime += Math.Max(realDelta, 0f);
         FrameCount++;

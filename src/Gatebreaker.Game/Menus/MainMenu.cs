@@ -1,6 +1,7 @@
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 
 namespace Gatebreaker.Game.Menus;
@@ -12,7 +13,7 @@ namespace Gatebreaker.Game.Menus;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const string EscapeControl = "Escape";
+    public const string EscapeControl = ControlNames.Escape;
 
     public string gameSceneNameEasy = "";
     public string gameSceneNameHard = "";
@@ -27,6 +28,8 @@ public sealed class MainMenu : Component
     public SceneObject selectSkills = null!;
     public SceneObject loadingGui = null!;
 
+    private SceneObject? _shownMenu;
+
     public void OnBtnPlay()
     {
         menuGui.SetActive(false);
@@ -36,18 +39,19 @@ public sealed class MainMenu : Component
         Scene.Host.LoadScene(gameSceneNameEasy);
     }
 
-    /// <summary>Shows the skill panel in place of the main panel.</summary>
+    /// <summary>Shows the skill panel in place of the main panel of this store variant.</summary>
     public void OnBtnSkills()
     {
-        menuGui.SetActive(false);
+        _shownMenu = menuAmazonGui is { ActiveSelf: true } ? menuAmazonGui : menuGui;
+        _shownMenu.SetActive(false);
         selectSkills.SetActive(true);
     }
 
-    /// <summary>Back from the skill panel to the main panel.</summary>
+    /// <summary>Back from the skill panel to the main panel it came from.</summary>
     public void OnBtnBack()
     {
         selectSkills.SetActive(false);
-        menuGui.SetActive(true);
+        (_shownMenu ?? menuGui).SetActive(true);
     }
 
     public void OnBtnSkill(int skill)

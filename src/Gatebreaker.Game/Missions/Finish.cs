@@ -27,6 +27,6 @@ public sealed class Finish : Component
         };
         if (completed != null)
             Scene.Analytics.CustomEvent(completed);
-        Scene.FindFirst<IInterstitialAds>()?.ShowAds();
+        AdsManager.Instance?.Interstitials?.ShowAds();
     }
 }

@@ -1,9 +1,11 @@
-using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -22,14 +24,16 @@ public static class MenuScene
 
     public static void Build(Scene scene, StoreLinks store)
     {
-        ShowcaseScene.AddSky(scene);
+        Outdoors.DuskSky(scene);
         var camera = scene.CreateObject("Main camera");
         camera.Tag = Engine.Rendering.Camera.MainCameraTag;
         camera.AddComponent<Engine.Rendering.Camera>().FieldOfView = 50;
-        var orbit = camera.AddComponent<ShowcaseOrbit>();
+        var orbit = camera.AddComponent<SlowOrbit>();
         orbit.degreesPerSecond = 2;
-        ShowcaseCompound.Build(scene, new ShowcasePalette());
+        CheckpointCompound.Build(scene, new DuskPalette());
 
+        // The manager comes first: the store-variant switches ask it which panel to show.
+        AdsManagerPrefab.Build(scene);
         var canvas = MenuLook.Canvas(scene, "Main menu", 10);
         var menu = canvas.SceneObject.AddComponent<MainMenu>();
         menu.gameSceneNameEasy = EasyLevel;
@@ -37,18 +41,20 @@ public static class MenuScene
         menu.storeAddress = store.Address;
         menu.accName = store.DeveloperId;
         menu.gameBundle = store.ApplicationId;
-        menu.menuGui = MainPanel(scene, canvas.Transform, menu, store.IsComplete);
+        menu.menuGui = MainPanel(scene, canvas.Transform, menu, store.IsComplete, amazon: false);
+        menu.menuAmazonGui = MainPanel(scene, canvas.Transform, menu, store.IsComplete, amazon: true);
         menu.selectSkills = SkillPanel(scene, canvas.Transform, menu);
         menu.loadingGui = LoadingPanel(scene, canvas.Transform);
-        MenuLook.KeyHint(scene, canvas.Transform, $"\u2191 \u2193  choose      {Key(ControlBindings.Submit)}  select      {Key(MainMenu.EscapeControl)}  back      {Key(ControlBindings.Help)}  controls");
+        MenuLook.KeyHint(scene, canvas.Transform, $"\u2191 \u2193  choose      {Key(ControlNames.Submit)}  select      {Key(MainMenu.EscapeControl)}  back      {Key(ControlNames.Help)}  controls");
     }
 
-    private static string Key(string control) => ControlBindings.LabelOf(control);
+    private static string Key(string control) => GameBindings.LabelOf(control);
 
-    private static SceneObject MainPanel(Scene scene, Transform root, MainMenu menu, bool withStore)
+    private static SceneObject MainPanel(Scene scene, Transform root, MainMenu menu, bool withStore, bool amazon)
     {
         int rows = withStore ? 5 : 3;
-        var panel = MenuLook.Panel(scene, root, "Menu", new(380, 150 + rows * (MenuLook.ButtonHeight + MenuLook.ButtonGap)), new(-360, 0));
+        var panel = MenuLook.Panel(scene, root, amazon ? "Menu (alternative store)" : "Menu", new(380, 150 + rows * (MenuLook.ButtonHeight + MenuLook.ButtonGap)), new(-360, 0));
+        panel.AddComponent<AmazonSwitcher>().isAmazon = amazon;
         var t = panel.Transform;
         MenuLook.Label(scene, t, "GATEBREAKER", 22, 50, 44, ColorRgba.White);
         MenuLook.Label(scene, t, "Seven sectors. Two gates. One way through.", 76, 26, 17, MenuLook.Amber);

@@ -1,6 +1,6 @@
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Scenes.Missions;
 
 namespace Gatebreaker.Game.Scenes;
@@ -27,5 +27,8 @@ public static class MissionsScene
         MissionBriefings.Build(scene);
         MissionMusic.Build(scene);
         PauseMenu.Build(scene, StoreLinks.OfThisGame);
+        AdsManagerPrefab.Build(scene);
+        AdsHealing.Build(scene);
+        AdsManagerPrefab.RunAtStart(scene);
     }
 }

@@ -18,9 +18,18 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("cannot be given together", "--windowed", "--fullscreen")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
     [InlineData("no scene named 'nowhere'", "--headless", "--frames", "1", "--scene", "nowhere")]
+    [InlineData("--analytics-report draws its chart in a PNG file", "--analytics-report", "notes.txt")]
+    [InlineData("'--scene' expects a single argument", "--scene", "drive", "--scene", "sandbox")]
+    [InlineData("'--screenshot' expects a single argument", "--screenshot", "a.png", "--screenshot", "b.png")]
+    [InlineData("'--seed' expects a single argument", "--seed", "1", "--seed", "2")]
+    [InlineData("Required argument missing for option: '--scene'", "--scene")]
+    [InlineData("Required argument missing for option: '--screenshot'", "--headless", "--screenshot")]
+    [InlineData("Unrecognized command or argument 'maybe'", "--headless", "maybe", "--screenshot", "shot.png")]
+    [InlineData("Unrecognized command or argument '@/'", "@/")]
     public void Bad_command_lines_exit_with_2_and_say_why_on_the_error_stream(string expected, params string[] args)
     {
-        var (code, output, error) = Run([.. args, "--data-dir", _dataFolder]);
+        // The data folder first, so that an option left without its value comes last.
+        var (code, output, error) = Run(["--data-dir", _dataFolder, .. args]);
 
         Assert.Equal(GameLauncher.UsageError, code);
         Assert.Contains(expected, error);
@@ -33,7 +42,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(GameLauncher.Success, code);
-        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed"])
+        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed", "--no-ads", "--analytics-report"])
             Assert.Contains(option, output);
         Assert.Contains(string.Join(", ", GameScenes.Names), output);
     }
@@ -53,13 +62,16 @@ public sealed class CommandLineTests : IDisposable
     public void Options_read_into_what_the_launch_needs()
     {
         var commandLine = new GameCommandLine(["missions", "showcase"]);
-        var parsed = commandLine.Parse(["--fullscreen", "--size", "1600x900", "--scene", "showcase", "--frames", "300", "--screenshot", "out/shot.png", "--seed", "-4"]);
+        var parsed = commandLine.Parse(["--fullscreen", "--size", "1600x900", "--scene", "showcase", "--frames", "300", "--screenshot", "out/shot.png", "--seed", "-4", "--no-ads"]);
 
         Assert.Empty(parsed.Errors);
         Assert.Equal(
-            new LaunchOptions { Fullscreen = true, Size = new(1600, 900), Scene = "showcase", Frames = 300, ScreenshotPath = "out/shot.png", Seed = -4 },
+            new LaunchOptions { Fullscreen = true, Size = new(1600, 900), Scene = "showcase", Frames = 300, ScreenshotPath = "out/shot.png", Seed = -4, NoAds = true },
             commandLine.Read(parsed));
         Assert.Equal(new LaunchOptions(), commandLine.Read(commandLine.Parse([])));
+        Assert.Equal(new LaunchOptions { AnalyticsReport = true }, commandLine.Read(commandLine.Parse(["--analytics-report"])));
+        Assert.Equal(new LaunchOptions { AnalyticsReport = true, AnalyticsChartPath = "out/Report.PNG", DataDirectory = "d" },
+            commandLine.Read(commandLine.Parse(["--analytics-report", "out/Report.PNG", "--data-dir", "d"])));
     }
 
     public void Dispose() => Directory.Delete(_dataFolder, recursive: true);

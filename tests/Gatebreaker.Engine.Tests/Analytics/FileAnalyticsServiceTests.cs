@@ -4,6 +4,7 @@ using System.Text.Json;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Tests.Persistence;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Analytics;
 
@@ -17,7 +18,7 @@ public sealed class FileAnalyticsServiceTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Each_event_is_one_JSON_line_with_its_UTC_time_and_name_in_order()
+    public void Each_event_is_one_JSON_line_with_its_UTC_time_and_name_in_order_after_the_runs_start_line()
     {
         string[] names = ["sector_1_reached", "GATE_OPENED", "", "quote \" back\\slash\nnewline", "ünïcode ✓"];
         var before = DateTime.UtcNow;
@@ -33,17 +34,11 @@ public sealed class FileAnalyticsServiceTests : IDisposable
 
         var lines = File.ReadAllText(FilePath).Split('\n');
         Assert.Equal("", lines[^1]);
-        Assert.Equal(names.Length, lines.Length - 1);
+        Assert.Equal([FileAnalyticsService.RunStartName, .. names], lines[..^1].Select(line => Read(line).Name));
         var times = new List<DateTime>();
-        for (int i = 0; i < names.Length; i++)
+        foreach (var line in lines[..^1])
         {
-            using var line = JsonDocument.Parse(lines[i]);
-            var properties = line.RootElement.EnumerateObject().ToArray();
-            Assert.Equal(["time", "name"], properties.Select(p => p.Name));
-            Assert.Equal(names[i], properties[1].Value.GetString());
-            var text = properties[0].Value.GetString()!;
-            Assert.EndsWith("Z", text);
-            var time = DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            var time = Read(line).Time;
             Assert.Equal(DateTimeKind.Utc, time.Kind);
             Assert.InRange(time, before, after);
             times.Add(time);
@@ -52,14 +47,36 @@ public sealed class FileAnalyticsServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_later_run_appends_to_the_events_of_earlier_ones()
+    public void Each_run_starts_with_its_own_line_and_a_run_that_records_nothing_leaves_none()
     {
         using (var first = new FileAnalyticsService(FilePath))
             first.CustomEvent("PLAY_BUTTON_PRESSED");
-        using (var second = new FileAnalyticsService(FilePath))
-            second.CustomEvent("SELECTED_HARD_SKILL");
+        new FileAnalyticsService(FilePath).Dispose();
+        using (var third = new FileAnalyticsService(FilePath))
+        {
+            third.CustomEvent("SELECTED_HARD_SKILL");
+            third.Flush();
+            third.CustomEvent("sector_1_reached");
+        }
 
-        Assert.Equal(["PLAY_BUTTON_PRESSED", "SELECTED_HARD_SKILL"], Names(FilePath));
+        Assert.Equal(
+            ["run_start", "PLAY_BUTTON_PRESSED", "run_start", "SELECTED_HARD_SKILL", "sector_1_reached"],
+            File.ReadAllLines(FilePath).Select(line => Read(line).Name));
+    }
+
+    [Fact]
+    public void A_line_cut_off_by_a_crash_costs_only_itself()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "{\"time\":\"2026-12-24T20:00:00Z\",\"name\":\"run_start\"}\n{\"time\":\"2026-12-24T20:0");
+
+        using (var service = new FileAnalyticsService(FilePath))
+            service.CustomEvent("GOLD_KEY_TAKED");
+
+        var lines = File.ReadAllLines(FilePath);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("{\"time\":\"2026-12-24T20:0", lines[1]);
+        Assert.Equal(["run_start", "GOLD_KEY_TAKED"], lines[2..].Select(line => Read(line).Name));
     }
 
     public enum Blocker
@@ -88,7 +105,7 @@ public sealed class FileAnalyticsServiceTests : IDisposable
 
     private void AssertOneWarningUntilCleared(Action clear)
     {
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         var service = new FileAnalyticsService(FilePath);
 
         service.CustomEvent("lost_1");
@@ -97,13 +114,15 @@ public sealed class FileAnalyticsServiceTests : IDisposable
         service.Dispose();
 
         var warning = Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.False(File.Exists(FilePath));
         Assert.Contains(FilePath, warning);
         Assert.DoesNotContain("..", warning);
 
         clear();
         service.CustomEvent("kept");
         service.Flush();
-        Assert.Equal(["kept"], Names(FilePath));
+        // The run's start line went with the dropped events, and comes again before the first kept one.
+        Assert.Equal(["run_start", "kept"], File.ReadAllLines(FilePath).Select(line => Read(line).Name));
         Assert.Equal([warning], log.Lines(LogLevel.Warning));
     }
 
@@ -120,6 +139,18 @@ public sealed class FileAnalyticsServiceTests : IDisposable
         return () => Directory.Delete(file);
     }
 
+    /// <summary>The names of the events in the file, without the run start lines.</summary>
     internal static string[] Names(string file) =>
-        [.. File.ReadAllLines(file).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()!)];
+        [.. File.ReadAllLines(file).Select(line => Read(line).Name).Where(name => name != FileAnalyticsService.RunStartName)];
+
+    /// <summary>A line as any reader of the file takes it: exactly a time and a name.</summary>
+    private static (DateTime Time, string Name) Read(string line)
+    {
+        using var document = JsonDocument.Parse(line);
+        var properties = document.RootElement.EnumerateObject().ToArray();
+        Assert.Equal(["time", "name"], properties.Select(p => p.Name));
+        var text = properties[0].Value.GetString()!;
+        Assert.EndsWith("Z", text);
+        return (DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind), properties[1].Value.GetString()!);
+    }
 }

@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Game.AI;
 using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Packages.Shooter;
@@ -98,7 +99,7 @@ public sealed class SkirmishTests
         fight.RunUntil("every soldier aware", () => fight.Soldiers.TrueForAll(ai => ai.IsAware), 2);
 
         // No look input at all: only the camera's choice of target turns the player's gun.
-        fight.Host.Controls.SetButton("Fire", ControlSource.Script, true);
+        fight.Host.Controls.SetButton(ControlNames.Fire, ControlSource.Script, true);
         fight.RunUntil("two soldiers fall to the player's fire", () =>
             fight.Soldiers.Count(ai => !ai.GetComponent<CharacterMotor>()!.IsAlive) >= 2, 40);
 

@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Scenes;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Menus;
 
@@ -47,6 +48,21 @@ public sealed class MainMenuTests
         Assert.Equal(["PLAY_BUTTON_PRESSED"], menu.Analytics.Names);
     }
 
+    [Fact]
+    public void The_store_variant_of_the_build_shows_its_own_main_panel_and_back_from_the_skills_returns_to_it()
+    {
+        using var menu = new MenuHost().Load(MenuScene.Name);
+        Assert.True(menu.Menu.menuGui.ActiveSelf);
+        Assert.False(menu.Menu.menuAmazonGui!.ActiveSelf);
+
+        menu.Menu.OnBtnSkills();
+        Assert.False(menu.Menu.menuGui.ActiveSelf);
+        menu.Menu.OnBtnBack();
+
+        Assert.True(menu.Menu.menuGui.ActiveSelf);
+        Assert.False(menu.Menu.menuAmazonGui.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, "SELECTED_EASY_SKILL", MenuScene.EasyLevel)]
     [InlineData(1, "SELECTED_HARD_SKILL", MenuScene.HardLevel)]
@@ -86,7 +102,7 @@ public sealed class MainMenuTests
     public void Without_a_complete_store_file_the_store_buttons_are_hidden_and_the_other_store_opens_nothing()
     {
         using var menu = new MenuHost(Store with { Address = "" }).Load(MenuScene.Name);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         menu.Menu.OnBtnMoreAmazon();
 

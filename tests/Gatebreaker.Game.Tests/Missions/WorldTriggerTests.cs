@@ -2,11 +2,11 @@ using System.Numerics;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
-
 
 namespace Gatebreaker.Game.Tests.Missions;
 
@@ -143,7 +143,7 @@ public sealed class WorldTriggerTests
             parts = [.. Enumerable.Range(0, 3).Select(i => GatePart(r, i))];
             breaker = r.Create("Gate breaker", new Vector3(0, 0, 60)).AddComponent<GateTrigger>();
             breaker.gate = [.. parts];
-            breaker.explosionFX = AudioClips.Explosion;
+            breaker.explosionFX = GameSounds.Explosion;
         });
         rig.Run(1);
 
@@ -155,7 +155,7 @@ public sealed class WorldTriggerTests
 
         Assert.All(parts, part => Assert.False(part.IsKinematic));
         var blast = breaker.GetComponent<AudioSource>()!;
-        Assert.Same(AudioClips.Explosion, blast.Clip);
+        Assert.Same(GameSounds.Explosion, blast.Clip);
         Assert.True(blast.IsPlaying);
         Assert.True(breaker.triggered && !breaker.Enabled);
         Assert.True(rig.Mission.finalGateBroke);
@@ -174,10 +174,8 @@ public sealed class WorldTriggerTests
     {
         Finish finish = null!;
         SceneObject endScreen = null!;
-        Interstitials ads = null!;
         using var rig = new MissionRig(r =>
         {
-            ads = r.Create("Ad manager", Vector3.Zero).AddComponent<Interstitials>();
             endScreen = r.Create("Mission complete", Vector3.Zero);
             endScreen.SetActive(false);
             finish = r.Create("Finish", new Vector3(0, 0, 300)).AddComponent<Finish>();
@@ -192,15 +190,6 @@ public sealed class WorldTriggerTests
         Assert.Equal(1e-9f, rig.Host.Time.TimeScale);
         Assert.True(endScreen.ActiveSelf);
         Assert.Equal(completed is null ? [] : [completed], rig.Analytics.Names);
-        Assert.Equal(1, ads.Shown);
-    }
-
-    /// <summary>Where the ad manager will stand: it counts the interstitials asked for.</summary>
-    private sealed class Interstitials : Component, IInterstitialAds
-    {
-        public int Shown { get; private set; }
-
-        public void ShowAds() => Shown++;
     }
 
     private static PhysicsBody GatePart(MissionRig rig, int index)

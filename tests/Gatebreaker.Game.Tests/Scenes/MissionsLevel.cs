@@ -5,16 +5,16 @@ using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Scenes;
-using Gatebreaker.Game.Scenes.Missions;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Tests.Scenes;
 
 /// <summary>
 /// The mission level, headless, from a fresh installation: its progress in a real preference file
-/// in a temporary folder, its analytics in memory, and the player's hands: the controls held and
+/// in a temporary folder, its analytics in memory or in a real file beside it, and the player's hands: the controls held and
 /// let go, and putting him down where only his presence counts.
 /// </summary>
 internal sealed class MissionsLevel : IDisposable
@@ -23,20 +23,22 @@ internal sealed class MissionsLevel : IDisposable
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("gatebreaker-missions-level-");
     private readonly List<Canvas> _canvases = [];
+    private readonly bool _analyticsToFile;
 
-    public MissionsLevel()
+    /// <param name="analyticsToFile">Record the events in <see cref="AnalyticsPath"/> rather than in <see cref="Analytics"/>.</param>
+    public MissionsLevel(bool analyticsToFile = false)
     {
-        PlayerExperience.sectorExperiencePoints = 0;
-        Host = new GameHost(1, new JsonFilePreferenceStore(StorePath), Analytics);
-        GameScenes.RegisterAll(Host);
-        Host.LoadSceneNow(MissionsScene.Name);
+        _analyticsToFile = analyticsToFile;
+        Host = Start();
     }
 
-    public GameHost Host { get; }
+    public GameHost Host { get; private set; }
 
     public MemoryAnalyticsService Analytics { get; } = new();
 
     public string StorePath => Path.Combine(_folder.FullName, "preferences.json");
+
+    public string AnalyticsPath => Path.Combine(_folder.FullName, "analytics.jsonl");
 
     public Scene Scene => Host.Scene;
 
@@ -53,7 +55,7 @@ internal sealed class MissionsLevel : IDisposable
     public void Use()
     {
         Assert.True(Mission.useButton.ActiveSelf, "Use is offered");
-        Press(MissionHud.UseControl);
+        Press(ControlNames.Use);
         Assert.False(Mission.useButton.ActiveSelf);
     }
 
@@ -138,6 +140,22 @@ internal sealed class MissionsLevel : IDisposable
                 Assert.Fail($"Timed out: {step}. Player at {Player.Position}, prompt {Prompt}.");
             Frames(1, hold);
         }
+    }
+
+    /// <summary>Quits the game and starts it again on the same files, as the player's next run does.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = Start();
+    }
+
+    private GameHost Start()
+    {
+        PlayerExperience.sectorExperiencePoints = 0;
+        var host = new GameHost(1, new JsonFilePreferenceStore(StorePath), _analyticsToFile ? new FileAnalyticsService(AnalyticsPath) : Analytics);
+        GameScenes.RegisterAll(host);
+        host.LoadSceneNow(MissionsScene.Name);
+        return host;
     }
 
     public void Dispose()

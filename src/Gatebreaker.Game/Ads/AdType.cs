@@ -1,0 +1,7 @@
+namespace Gatebreaker.Game.Ads;
+
+public enum AdType
+{
+    Interstitial = 0,
+    Rewarded = 1,
+}
