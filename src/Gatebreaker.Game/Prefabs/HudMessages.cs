@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Animation;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Hud;
@@ -22,7 +23,8 @@ public static class HudMessages
         accent.Color = HudStyle.Amber;
         accent.StopsPointer = false;
         accent.Rect.Place(new(0, 0), new(0, 1), new(0, 0.5f), new(4, -12), new(8, 0));
-        box.AddComponent<MessageBoxAnimation>();
+        box.AddComponent<AnimationController>().Graph = MessageBoxClips.Graph;
+        box.AddComponent<MessageBoxPose>();
         box.SetActive(false);
 
         var message = canvas.SceneObject.AddComponent<Message>();
