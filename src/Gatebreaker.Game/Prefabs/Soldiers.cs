@@ -4,6 +4,7 @@ using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.AI;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Shooter;
@@ -28,6 +29,8 @@ public static class Soldiers
     {
         var motor = ShooterCharacter.Create(scene, name, feet, CharacterLook.Soldier, GunSettings.Pistol, Rifle);
         motor.StartingWeapon = 0;
+        motor.Weapons[0].ShotClip = GameSounds.Pistol;
+        motor.Weapons[1].ShotClip = GameSounds.Rifle;
         var root = motor.SceneObject;
         root.Tag = CharacterHealth.EnemyTag;
         root.Transform.Rotation = EulerAngles.ToRotation(0, yaw, 0);

@@ -35,6 +35,7 @@ public sealed class SkirmishTests
         }, 20);
 
         Assert.Contains(fight.Soldiers, ai => ai.CurrentState is AIState.hideInCover or AIState.fireInCover);
+        Assert.All(fight.Soldiers, ai => Assert.All(ai.GetComponent<CharacterMotor>()!.Weapons, gun => Assert.NotNull(gun.ShotClip)));
     }
 
     [Fact]
