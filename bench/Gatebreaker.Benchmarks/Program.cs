@@ -7,6 +7,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["ads"] = [AdsFigures.Run],
     ["analytics"] = [AnalyticsFigures.Run],
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
+    ["level"] = [LevelFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
