@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
@@ -35,6 +36,15 @@ internal sealed class GameLevel : IDisposable
     public Scene Scene => Host.Scene;
 
     public Transform Player => Scene.FindWithTag(TriggerEntrants.PlayerTag)!.Transform;
+
+    /// <summary>Presses a key for one frame and lets it go, as the desktop's keyboard does.</summary>
+    public void Tap(Key key)
+    {
+        Host.Controls.Devices.SetKey(key, true);
+        Frames(1);
+        Host.Controls.Devices.SetKey(key, false);
+        Frames(1);
+    }
 
     public void Frames(int count)
     {
