@@ -19,11 +19,15 @@ public static class HealthBars
     private static readonly ColorRgba ArrowTint = new(1, 0.3f, 0.15f, 0.9f);
     private static readonly ColorRgba AddHealthGreen = new(0.15f, 0.6f, 0.25f, 0.9f);
 
-    public static EnemyDisplayManager Build(Scene scene, SceneObject player)
+    /// <summary>Where the player's bar stands above the screen's bottom centre unless a scene says otherwise, in pixels.</summary>
+    public static readonly Vector2 PlayerBarOffset = new(0, 24);
+
+    /// <summary>The display for <paramref name="player"/>; <paramref name="playerBarOffset"/> lifts his bar clear of what a scene keeps at the bottom centre.</summary>
+    public static EnemyDisplayManager Build(Scene scene, SceneObject player, Vector2? playerBarOffset = null)
     {
         var canvas = scene.CreateObject("Health bars");
         canvas.AddComponent<Canvas>().SortOrder = 4;
-        PlayerBar(scene, canvas.Transform, player);
+        PlayerBar(scene, canvas.Transform, player, playerBarOffset ?? PlayerBarOffset);
 
         var display = scene.CreateObject("Enemy display", canvas.Transform);
         var manager = display.AddComponent<EnemyDisplayManager>();
@@ -33,10 +37,10 @@ public static class HealthBars
         return manager;
     }
 
-    private static void PlayerBar(Scene scene, Transform canvas, SceneObject player)
+    private static void PlayerBar(Scene scene, Transform canvas, SceneObject player, Vector2 offset)
     {
         var root = scene.CreateObject("Player health", canvas);
-        root.AddComponent<UiRect>().Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(320, 22), new(0, 24));
+        root.AddComponent<UiRect>().Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(320, 22), offset);
         var bar = Bar(scene, root, HealthBar.White, 16);
         bar.Target = player;
 

@@ -30,5 +30,6 @@ public static class MissionsScene
         AdsManagerPrefab.Build(scene);
         AdsHealing.Build(scene);
         AdsManagerPrefab.RunAtStart(scene);
+        MissionRoute.Build(scene);
     }
 }

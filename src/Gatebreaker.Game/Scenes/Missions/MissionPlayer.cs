@@ -19,7 +19,8 @@ internal static class MissionPlayer
         var player = Players.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
         // No soldier lists the characters in this level, and without that list auto-aim aims at nothing.
         player.Camera.autoCross = false;
-        HealthBars.Build(scene, player.Motor.SceneObject);
+        // Above the status boxes, which would hide the bar and its add-health button.
+        HealthBars.Build(scene, player.Motor.SceneObject, MissionStatus.Top);
         var controller = Players.Controller(scene, player, ControlsLayout.Build(scene));
         controller.SceneObject.AddComponent<DriverSeat>().controller = controller;
         controller.SceneObject.AddComponent<MouseCapture>();

@@ -17,6 +17,9 @@ internal static class MissionStatus
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Vector2 BottomCentre = new(0.5f, 0);
 
+    /// <summary>Above the boxes, at the bottom centre, where the player's health bar stands clear of them.</summary>
+    public static readonly Vector2 Top = new(0, 100);
+
     public static void Build(Scene scene, PlayerParts player)
     {
         var canvas = scene.CreateObject("Player status");

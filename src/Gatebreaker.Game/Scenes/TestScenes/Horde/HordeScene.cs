@@ -35,5 +35,6 @@ public static class HordeScene
 
         SceneNavigation.Build(scene);
         HordeCrowd.Build(scene);
+        HordeRoute.Build(scene);
     }
 }

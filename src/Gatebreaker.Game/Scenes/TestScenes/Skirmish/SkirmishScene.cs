@@ -42,6 +42,7 @@ public static class SkirmishScene
         Group(scene, RightGroup, "Right");
         Player(scene);
         SceneNavigation.Build(scene);
+        SkirmishRoute.Build(scene);
     }
 
     private static void Group(Scene scene, Vector3 centre, string group)
@@ -53,6 +54,7 @@ public static class SkirmishScene
     private static void Player(Scene scene)
     {
         var player = Players.Build(scene, PlayerStart, 0);
+        HealthBars.Build(scene, player.Motor.SceneObject);
         var controller = Players.Controller(scene, player, ControlsLayout.Build(scene));
         controller.SceneObject.AddComponent<MouseCapture>();
     }
