@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes.Level;
@@ -110,8 +111,9 @@ public sealed class LevelLintTests(BuiltLevels levels) : IClassFixture<BuiltLeve
         var scene = levels[skill].Scene;
         var carrier = scene.FindFirst<MissionEvents>()!.apcVehicle;
         float halfWidth = carrier.GetComponent<VehicleController>()!.Settings.HullSize.X / 2 + 0.4f;
-        var route = scene.FindFirst<LevelRoute>()!.waypoints;
-        var way = route.Where(w => w.Sector >= 6 && w.Position.Z > LevelLayout.Carrier.Z).Select(w => w.Position).Prepend(LevelLayout.Carrier with { Y = 0 }).ToList();
+        var bay = LevelLayout.Carrier with { Y = 0 };
+        var route = scene.FindFirst<AutoplayRoute>()!.waypoints;
+        var way = route.Where(w => w.Step == RouteStep.Drive && w.Vehicle == bay).Select(w => w.Position).Prepend(bay).ToList();
         Assert.True(way[^1].Z > LevelLayout.FinalGateZ, "The carrier's way ends beyond the final gate");
 
         var hits = new Collider[32];

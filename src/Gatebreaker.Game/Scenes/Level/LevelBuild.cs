@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Prefabs;
@@ -20,7 +21,6 @@ internal sealed class LevelBuild
         for (int i = 0; i < Groups.Length; i++)
             Groups[i] = scene.CreateObject($"Sector {i} group");
         Icons = HudEnemyIcons.Templates(scene);
-        Route = scene.CreateObject("Route").AddComponent<LevelRoute>();
     }
 
     public Scene Scene { get; }
@@ -31,7 +31,8 @@ internal sealed class LevelBuild
 
     public EnemyIconTemplates Icons { get; }
 
-    public LevelRoute Route { get; }
+    /// <summary>The autoplay bot's way through, filled sector by sector.</summary>
+    public List<RouteWaypoint> Route { get; } = [];
 
     public GunSettings SoldierRifle => Soldiers.Rifle with { Damage = Soldiers.Rifle.Damage * Skill.GunDamage };
 

@@ -72,6 +72,9 @@ public static class LevelLayout
     public static readonly Vector3 FinalGateTrigger = new(0, 0, FinalGateZ - 4);
     public static readonly Vector3 Finish = new(0, 0, 891);
 
+    /// <summary>On the road a few metres short of save point <paramref name="id"/>'s volume: where a vehicle stops before it.</summary>
+    public static Vector3 BeforeSavePoint(int id) => new(0, 0, SavePoints[id].Z - 5);
+
     public static int SectorAt(float z)
     {
         for (int i = SectorCount - 1; i > 0; i--)

@@ -1,3 +1,4 @@
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
@@ -45,6 +46,7 @@ public static class LevelScene
         AdsManagerPrefab.Build(scene);
         AdsHealing.Build(scene);
         AdsManagerPrefab.RunAtStart(scene);
+        AutoplayRoute.Build(scene, [.. level.Route]);
         SceneNavigation.Build(scene);
     }
 }

@@ -1,3 +1,4 @@
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Prefabs;
@@ -47,10 +48,8 @@ internal static class Sector0Compound
         level.PlaceSoldiers(Sector, Spots, Materials.Concrete);
         StartHint(level);
 
-        level.Route.Add(Sector, LevelLayout.SavePoints[0]);
-        level.Route.Add(Sector, LevelLayout.Sedan with { X = LevelLayout.Sedan.X + 2.2f, Y = 0 }, RouteStep.GetIn);
-        level.Route.Add(Sector, new(0, 0, 40), RouteStep.Drive);
-        level.Route.Add(Sector, new(0, 0, 95), RouteStep.Drive);
+        level.Route.Add(RouteWaypoint.SavePoint(LevelLayout.SavePoints[Sector]));
+        level.Route.Add(RouteWaypoint.Drive(LevelLayout.BeforeSavePoint(1), vehicle: LevelLayout.Sedan with { Y = 0 }));
     }
 
     /// <summary>The tutorial line of a fresh game; it goes by itself after a while, and a restored game never shows it.</summary>

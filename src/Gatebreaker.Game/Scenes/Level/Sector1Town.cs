@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Game.Prefabs;
 
@@ -11,6 +12,8 @@ namespace Gatebreaker.Game.Scenes.Level;
 internal static class Sector1Town
 {
     private const int Sector = 1;
+
+    private static readonly Vector3 SedanAtHall = new(14, 0, 160);
 
     private static readonly Material CarRed = Materials.Paint(new ColorRgba(0.55f, 0.18f, 0.15f), "car red");
     private static readonly Material CarBlue = Materials.Paint(new ColorRgba(0.2f, 0.32f, 0.45f), "car blue");
@@ -47,13 +50,12 @@ internal static class Sector1Town
             level.StreetLamp(Sector, new(i % 2 == 0 ? -8 : 8, 0, 118 + i * 17));
         level.PlaceSoldiers(Sector, Spots, Materials.Brick);
 
-        level.Route.Add(Sector, LevelLayout.SavePoints[Sector], RouteStep.Drive);
-        level.Route.Add(Sector, new(12, 0, 160), RouteStep.GetOut);
-        level.Route.Add(Sector, LevelLayout.TownHall + new Vector3(0, 0, -8));
-        level.Route.Add(Sector, LevelLayout.GoldKey, RouteStep.Use);
-        level.Route.Add(Sector, LevelLayout.TownHall + new Vector3(0, 0, -8));
-        level.Route.Add(Sector, new(12, 0, 160), RouteStep.GetIn);
-        level.Route.Add(Sector, new(0, 0, 214), RouteStep.Drive);
+        level.Route.Add(RouteWaypoint.SavePoint(LevelLayout.SavePoints[Sector]));
+        level.Route.Add(RouteWaypoint.Drive(SedanAtHall, vehicle: LevelLayout.BeforeSavePoint(Sector), radius: 2.5f));
+        level.Route.Add(RouteWaypoint.Walk(LevelLayout.TownHall + new Vector3(0, 0, -8)));
+        level.Route.Add(RouteWaypoint.Use(LevelLayout.GoldKey));
+        level.Route.Add(RouteWaypoint.Walk(LevelLayout.TownHall + new Vector3(0, 0, -8)));
+        level.Route.Add(RouteWaypoint.Drive(LevelLayout.BeforeSavePoint(Sector + 1), vehicle: SedanAtHall));
     }
 
     /// <summary>A hall open to the street on its south side, its back on a clock tower; the key lies inside.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Game.Prefabs;
 
@@ -11,6 +12,9 @@ namespace Gatebreaker.Game.Scenes.Level;
 internal static class Sector2Market
 {
     private const int Sector = 2;
+
+    /// <summary>Off the road before the first gate, clear of its leaves.</summary>
+    private static readonly Vector3 SedanAtGate = new(-4, 0, 326);
 
     private static readonly Material[] Awnings =
     [
@@ -51,12 +55,10 @@ internal static class Sector2Market
             level.StreetLamp(Sector, new(i % 2 == 0 ? -6 : 6, 0, 236 + i * 26));
         level.PlaceSoldiers(Sector, Spots, LevelPalette.Ochre);
 
-        level.Route.Add(Sector, LevelLayout.SavePoints[Sector], RouteStep.Drive);
-        level.Route.Add(Sector, new(0, 0, 326), RouteStep.Drive);
-        level.Route.Add(Sector, new(-3, 0, 330), RouteStep.GetOut);
-        level.Route.Add(Sector, LevelLayout.GateTrigger, RouteStep.Use);
-        level.Route.Add(Sector, new(-3, 0, 330), RouteStep.GetIn);
-        level.Route.Add(Sector, new(0, 0, LevelLayout.FirstGateZ + 4), RouteStep.Drive);
+        level.Route.Add(RouteWaypoint.SavePoint(LevelLayout.SavePoints[Sector]));
+        level.Route.Add(RouteWaypoint.Drive(SedanAtGate, vehicle: LevelLayout.BeforeSavePoint(Sector), radius: 2.5f));
+        level.Route.Add(RouteWaypoint.Use(LevelLayout.GateTrigger));
+        level.Route.Add(RouteWaypoint.Drive(LevelLayout.BeforeSavePoint(Sector + 1), vehicle: SedanAtGate));
     }
 
     /// <summary>A counter to crouch behind, its awning on two posts above: only the counter stops anything.</summary>

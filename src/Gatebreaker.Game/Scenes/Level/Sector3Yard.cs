@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Level;
@@ -11,6 +12,15 @@ namespace Gatebreaker.Game.Scenes.Level;
 internal static class Sector3Yard
 {
     private const int Sector = 3;
+
+    private static readonly Vector3 SedanAtWorkshop = new(-26, 0, 412);
+
+    /// <summary>The road round the shortcut wall, through its gap on the east side.</summary>
+    private static readonly Vector3 EastGapSouth = new(36, 0, 430);
+    private static readonly Vector3 EastGapNorth = new(36, 0, 450);
+
+    /// <summary>Where the road ends, short of the broken bridge and off the footbridge's line.</summary>
+    private static readonly Vector3 SedanAtCanal = new(2, 0, 466);
 
     private static readonly SoldierSpot[] Spots =
     [
@@ -36,15 +46,14 @@ internal static class Sector3Yard
             level.StreetLamp(Sector, new(i % 2 == 0 ? -7 : 7, 0, 360 + i * 30));
         level.PlaceSoldiers(Sector, Spots, LevelPalette.YardConcrete);
 
-        level.Route.Add(Sector, LevelLayout.SavePoints[Sector], RouteStep.Drive);
-        level.Route.Add(Sector, new(-24, 0, 410), RouteStep.GetOut);
-        level.Route.Add(Sector, LevelLayout.Canister, RouteStep.Use);
-        level.Route.Add(Sector, new(-24, 0, 410), RouteStep.GetIn);
-        level.Route.Add(Sector, new(36, 0, 432), RouteStep.Drive);
-        level.Route.Add(Sector, new(36, 0, 448), RouteStep.Drive);
-        level.Route.Add(Sector, new(LevelLayout.BridgeX, 0, 466), RouteStep.GetOut);
-        level.Route.Add(Sector, new(LevelLayout.BridgeX, 0, LevelLayout.BridgeZ - LevelLayout.CanalHalfLength - 1));
-        level.Route.Add(Sector, new(LevelLayout.BridgeX, 0, LevelLayout.BridgeZ + LevelLayout.CanalHalfLength + 1));
+        level.Route.Add(RouteWaypoint.SavePoint(LevelLayout.SavePoints[Sector]));
+        level.Route.Add(RouteWaypoint.Drive(SedanAtWorkshop, vehicle: LevelLayout.BeforeSavePoint(Sector), radius: 2.5f));
+        level.Route.Add(RouteWaypoint.Use(LevelLayout.Canister));
+        level.Route.Add(RouteWaypoint.Drive(EastGapSouth, vehicle: SedanAtWorkshop));
+        level.Route.Add(RouteWaypoint.Drive(EastGapNorth, vehicle: EastGapSouth));
+        level.Route.Add(RouteWaypoint.Drive(SedanAtCanal, vehicle: EastGapNorth, radius: 2.5f));
+        level.Route.Add(RouteWaypoint.Walk(new(LevelLayout.BridgeX, 0, LevelLayout.BridgeZ - LevelLayout.CanalHalfLength - 1.5f), radius: 0.6f));
+        level.Route.Add(RouteWaypoint.Walk(new(LevelLayout.BridgeX, 0, LevelLayout.BridgeZ + LevelLayout.CanalHalfLength + 1.5f), radius: 0.6f));
     }
 
     private static void Containers(LevelBuild level)

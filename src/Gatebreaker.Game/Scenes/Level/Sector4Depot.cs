@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Level;
@@ -35,10 +36,11 @@ internal static class Sector4Depot
         level.PlaceZombies(Sector, new(0, 0, 560), 26);
         level.PlaceSoldiers(Sector, Spots, LevelPalette.Sandbag);
 
-        level.Route.Add(Sector, LevelLayout.SavePoints[Sector]);
-        level.Route.Add(Sector, new(-10, 0, 530));
-        level.Route.Add(Sector, LevelLayout.FuelType1 + new Vector3(2.5f, 0, 0), RouteStep.Use);
-        level.Route.Add(Sector, new(0, 0, 596));
+        level.Route.Add(RouteWaypoint.SavePoint(LevelLayout.SavePoints[Sector]));
+        level.Route.Add(RouteWaypoint.Walk(new(-8, 0, 530)));
+        level.Route.Add(RouteWaypoint.Fuel(LevelLayout.FuelType1 + new Vector3(2.5f, 0, 0)));
+        level.Route.Add(RouteWaypoint.Fuel(LevelLayout.FuelType2 - new Vector3(2.5f, 0, 0)));
+        level.Route.Add(RouteWaypoint.Walk(LevelLayout.BeforeSavePoint(Sector + 1)));
     }
 
     /// <summary>A flat roof on four posts over a pump, lit from beneath.</summary>

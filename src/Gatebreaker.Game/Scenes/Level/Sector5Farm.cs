@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Level;
@@ -44,9 +45,9 @@ internal static class Sector5Farm
             level.PlaceZombie(Sector, LevelLayout.Barn + new Vector3(-0.4f, LoftHeight + 0.1f, -3 + i * 1.8f), 270, ZombieSettings.Shambler, falling: true);
         level.PlaceSoldiers(Sector, Spots, Materials.Wood);
 
-        level.Route.Add(Sector, LevelLayout.SavePoints[Sector]);
-        level.Route.Add(Sector, new(2, 0, 660));
-        level.Route.Add(Sector, new(0, 0, 716));
+        level.Route.Add(RouteWaypoint.SavePoint(LevelLayout.SavePoints[Sector]));
+        level.Route.Add(RouteWaypoint.Walk(new(2, 0, 660)));
+        level.Route.Add(RouteWaypoint.Walk(LevelLayout.BeforeSavePoint(Sector + 1)));
     }
 
     /// <summary>A barn open on its road side (−x), with a loft over its back half.</summary>

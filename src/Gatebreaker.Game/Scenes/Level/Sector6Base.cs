@@ -1,3 +1,4 @@
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Level;
@@ -46,10 +47,8 @@ internal static class Sector6Base
             level.StreetLamp(Sector, new(i % 2 == 0 ? -7 : 7, 0, 738 + i * 26));
         level.PlaceSoldiers(Sector, Spots, LevelPalette.Sandbag);
 
-        level.Route.Add(Sector, LevelLayout.SavePoints[Sector]);
-        level.Route.Add(Sector, new(0, 0, 770));
-        level.Route.Add(Sector, LevelLayout.GasTank, RouteStep.Use);
-        level.Route.Add(Sector, LevelLayout.GasTank, RouteStep.GetIn);
-        level.Route.Add(Sector, new(0, 0, 830), RouteStep.Drive);
+        level.Route.Add(RouteWaypoint.SavePoint(LevelLayout.SavePoints[Sector]));
+        level.Route.Add(RouteWaypoint.Walk(new(0, 0, 770)));
+        level.Route.Add(RouteWaypoint.Tank(LevelLayout.GasTank));
     }
 }

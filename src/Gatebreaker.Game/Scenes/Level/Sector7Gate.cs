@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Game.Prefabs;
 
@@ -50,9 +51,8 @@ internal static class Sector7Gate
         level.Cover(Sector, new(14, 0, 848), 3, tall: false, Materials.Concrete, yaw: 0);
         level.PlaceSoldiers(Sector, Spots, Materials.Concrete);
 
-        level.Route.Add(Sector, LevelLayout.SavePoints[Sector], RouteStep.Drive);
-        level.Route.Add(Sector, LevelLayout.FinalGateTrigger, RouteStep.Drive);
-        level.Route.Add(Sector, LevelLayout.Finish, RouteStep.Drive);
+        // The carrier drives on from its bay through this save point and the final gate.
+        level.Route.Add(RouteWaypoint.Drive(LevelLayout.Finish + new Vector3(0, 0, 2), vehicle: LevelLayout.Carrier with { Y = 0 }));
     }
 
     /// <summary>The pad with its letter, lamps round it and the helicopter on its north half.</summary>
