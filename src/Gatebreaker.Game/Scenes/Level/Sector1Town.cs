@@ -13,7 +13,7 @@ internal static class Sector1Town
 {
     private const int Sector = 1;
 
-    private static readonly Vector3 SedanAtHall = new(14, 0, 160);
+    private static readonly Vector3 SedanAtHall = new(9, 0, 164);
 
     private static readonly Material CarRed = Materials.Paint(new ColorRgba(0.55f, 0.18f, 0.15f), "car red");
     private static readonly Material CarBlue = Materials.Paint(new ColorRgba(0.2f, 0.32f, 0.45f), "car blue");

@@ -38,6 +38,8 @@ internal static class Sector4Depot
 
         level.Route.Add(RouteWaypoint.SavePoint(LevelLayout.SavePoints[Sector]));
         level.Route.Add(RouteWaypoint.Walk(new(-8, 0, 530)));
+        // Square to the pumps, between their canopies' posts.
+        level.Route.Add(RouteWaypoint.Walk(new(-17.5f, 0, 538)));
         level.Route.Add(RouteWaypoint.Fuel(LevelLayout.FuelType1 + new Vector3(2.5f, 0, 0)));
         level.Route.Add(RouteWaypoint.Fuel(LevelLayout.FuelType2 - new Vector3(2.5f, 0, 0)));
         level.Route.Add(RouteWaypoint.Walk(LevelLayout.BeforeSavePoint(Sector + 1)));
