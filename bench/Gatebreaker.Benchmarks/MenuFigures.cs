@@ -37,7 +37,8 @@ internal static class MenuFigures
     {
         var host = new GameHost(seed: 5);
         host.RegisterScene(MenuScene.Name, s => MenuScene.Build(s, StoreLinks.None));
-        host.RegisterScene(MissionsScene.Name, _ => { });
+        host.RegisterScene(MenuScene.EasyLevel, _ => { });
+        host.RegisterScene(MenuScene.HardLevel, _ => { });
         host.LoadSceneNow(MenuScene.Name);
         host.RunFrames(600);
         return host;

@@ -8,6 +8,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["analytics"] = [AnalyticsFigures.Run],
     ["autoplay"] = [AutoplayFigures.Run],
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
+    ["level"] = [LevelFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],

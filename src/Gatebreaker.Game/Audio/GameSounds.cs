@@ -38,6 +38,8 @@ public static class GameSounds
         ["voice_6"] = () => VoiceSynth.Bark(146, 155f, 2),
         ["music_patrol"] = MusicSynth.Patrol,
         ["music_assault"] = MusicSynth.Assault,
+        ["music_eerie"] = MusicSynth.Eerie,
+        ["music_final"] = MusicSynth.Final,
     };
 
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
@@ -71,6 +73,9 @@ public static class GameSounds
     public static AudioClip[] Voices => [Get("voice_1"), Get("voice_2"), Get("voice_3"), Get("voice_4"), Get("voice_5"), Get("voice_6")];
 
     public static AudioClip[] Music => [Get("music_patrol"), Get("music_assault")];
+
+    /// <summary>The level's tracks: calm, combat, eerie and final.</summary>
+    public static AudioClip[] LevelMusic => [Get("music_patrol"), Get("music_assault"), Get("music_eerie"), Get("music_final")];
 
     /// <summary>The cached clip of that name.</summary>
     public static AudioClip Get(string name) =>

@@ -23,11 +23,12 @@ public static class Soldiers
     /// <summary>
     /// A soldier standing at <paramref name="feet"/> facing <paramref name="yaw"/> degrees, carrying
     /// a pistol and a rifle (the AI takes weapon 2 once aware), its gun away until then. Its health
-    /// follows the banked experience unless <paramref name="health"/> gives it fixed points.
+    /// follows the banked experience unless <paramref name="health"/> gives it fixed points; its rifle
+    /// is <see cref="Rifle"/> unless <paramref name="rifle"/> gives another.
     /// </summary>
-    public static AIController Soldier(Scene scene, Vector3 feet, float yaw, string name = "Soldier", float? health = null)
+    public static AIController Soldier(Scene scene, Vector3 feet, float yaw, string name = "Soldier", float? health = null, GunSettings? rifle = null)
     {
-        var motor = ShooterCharacter.Create(scene, name, feet, CharacterLook.Soldier, GunSettings.Pistol, Rifle);
+        var motor = ShooterCharacter.Create(scene, name, feet, CharacterLook.Soldier, GunSettings.Pistol, rifle ?? Rifle);
         motor.StartingWeapon = 0;
         motor.Weapons[0].ShotClip = GameSounds.Pistol;
         motor.Weapons[1].ShotClip = GameSounds.Rifle;

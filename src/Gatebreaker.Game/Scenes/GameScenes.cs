@@ -9,6 +9,7 @@ using Gatebreaker.Game.Scenes.TestScenes.Horde;
 using Gatebreaker.Game.Scenes.TestScenes.Skirmish;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Scenes.TestScenes.Ads;
+using Gatebreaker.Game.Scenes.Level;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -24,6 +25,8 @@ public static class GameScenes
     [
         (SplashScene.Name, SplashScene.Build),
         (MenuScene.Name, scene => MenuScene.Build(scene, StoreLinks.OfThisGame)),
+        (LevelSkill.Easy.SceneName, scene => LevelScene.Build(scene, LevelSkill.Easy)),
+        (LevelSkill.Hard.SceneName, scene => LevelScene.Build(scene, LevelSkill.Hard)),
         (MissionsScene.Name, MissionsScene.Build),
         (DriveScene.Name, DriveScene.Build),
         (HordeScene.Name, HordeScene.Build),

@@ -6,6 +6,7 @@ using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Prefabs;
+using Gatebreaker.Game.Scenes.Level;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -18,9 +19,9 @@ public static class MenuScene
 {
     public const string Name = "menu";
 
-    /// <summary>The level each skill plays; both the mission level until each has a level of its own.</summary>
-    public const string EasyLevel = MissionsScene.Name;
-    public const string HardLevel = MissionsScene.Name;
+    /// <summary>The level each skill plays.</summary>
+    public const string EasyLevel = LevelScene.EasyName;
+    public const string HardLevel = LevelScene.HardName;
 
     public static void Build(Scene scene, StoreLinks store)
     {

@@ -11,7 +11,7 @@ public sealed class GameMenuTests
     [Fact]
     public void Escape_twice_pauses_with_the_pointer_free_and_resumes_with_the_mouse_taken_back()
     {
-        using var level = new MenuHost().Load(MissionsScene.Name);
+        using var level = new MenuHost().Load(MenuScene.EasyLevel);
         var controls = level.Host.Controls;
         Assert.True(controls.CursorLock);
 
@@ -29,7 +29,7 @@ public sealed class GameMenuTests
     [InlineData(1e-9f)]
     public void Escape_over_a_dialog_that_slowed_time_resumes_normal_time_and_leaves_the_dialog_and_its_free_pointer(float dialogScale)
     {
-        using var level = new MenuHost().Load(MissionsScene.Name);
+        using var level = new MenuHost().Load(MenuScene.EasyLevel);
         var dialog = level.Scene.CreateObject("Healing offer");
         level.Host.Time.TimeScale = dialogScale;
         level.Host.Controls.CursorLock = false;
@@ -45,7 +45,7 @@ public sealed class GameMenuTests
     [Fact]
     public void A_new_game_from_save_point_5_clears_the_save_point_items_and_sedan_and_reloads_at_normal_time()
     {
-        using var level = new MenuHost().Load(MissionsScene.Name);
+        using var level = new MenuHost().Load(MenuScene.EasyLevel);
         var store = level.Preferences;
         store.SetInt(PreferenceKeys.SavePoint, 5);
         store.SetInt(PreferenceKeys.Skill, 1);
@@ -59,7 +59,7 @@ public sealed class GameMenuTests
         level.Click("NEW GAME");
 
         Assert.NotSame(before, level.Pause);
-        Assert.Equal(MissionsScene.Name, level.Scene.Name);
+        Assert.Equal(MenuScene.EasyLevel, level.Scene.Name);
         Assert.Equal(1f, level.Host.Time.TimeScale);
         Assert.Equal(0, store.GetInt(PreferenceKeys.SavePoint, -1));
         Assert.All(PreferenceKeys.MissionFlags, flag => Assert.False(store.GetBool(flag, true)));
@@ -70,7 +70,7 @@ public sealed class GameMenuTests
     [Fact]
     public void Restarting_keeps_the_progress_and_the_main_menu_loads_at_normal_time()
     {
-        using var level = new MenuHost().Load(MissionsScene.Name);
+        using var level = new MenuHost().Load(MenuScene.EasyLevel);
         level.Preferences.SetInt(PreferenceKeys.SavePoint, 2);
         level.Preferences.SetBool(PreferenceKeys.GetGoldKey, true);
         level.Tap(Key.Escape);

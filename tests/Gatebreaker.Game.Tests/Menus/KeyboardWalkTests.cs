@@ -31,7 +31,7 @@ public sealed class KeyboardWalkTests
         Assert.Equal("HARD", game.Focused);
         game.Tap(Key.Enter);
 
-        game.UntilScene(MissionsScene.Name);
+        game.UntilScene(MenuScene.HardLevel);
         Assert.Equal(1, game.Preferences.GetInt(PreferenceKeys.Skill));
         Assert.Equal(["SELECTED_HARD_SKILL"], game.Analytics.Names);
         game.Frames(10);

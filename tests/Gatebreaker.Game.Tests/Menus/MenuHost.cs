@@ -7,6 +7,7 @@ using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Scenes;
+using Gatebreaker.Game.Scenes.Level;
 using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Tests.Menus;
@@ -30,9 +31,15 @@ internal sealed class MenuHost : IDisposable
         Host.RegisterScene(SplashScene.Name, SplashScene.Build);
         Host.RegisterScene(MenuScene.Name, s => MenuScene.Build(s, Store));
         if (realLevel)
-            Host.RegisterScene(MissionsScene.Name, MissionsScene.Build);
+        {
+            Host.RegisterScene(MenuScene.EasyLevel, s => LevelScene.Build(s, LevelSkill.Easy));
+            Host.RegisterScene(MenuScene.HardLevel, s => LevelScene.Build(s, LevelSkill.Hard));
+        }
         else
-            Host.RegisterScene(MissionsScene.Name, StandInLevel);
+        {
+            Host.RegisterScene(MenuScene.EasyLevel, StandInLevel);
+            Host.RegisterScene(MenuScene.HardLevel, StandInLevel);
+        }
     }
 
     public StoreLinks Store { get; }

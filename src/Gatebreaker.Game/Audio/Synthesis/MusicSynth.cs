@@ -16,6 +16,16 @@ internal static class MusicSynth
         bpm: 132, seed: 23, roots: [50, 46, 53, 48], minor: [true, false, false, false],
         kickEvery: 1, bassNotesPerBeat: 2, arpeggioFromBar: 0);
 
+    /// <summary>Slow and hollow: minor chords only, one kick a bar, the arpeggio coming in late.</summary>
+    public static float[] Eerie() => Track(
+        bpm: 76, seed: 31, roots: [52, 48, 53, 47], minor: [true, true, true, true],
+        kickEvery: 4, bassNotesPerBeat: 1, arpeggioFromBar: 8);
+
+    /// <summary>The last push: quickest of all, running bass and the arpeggio throughout.</summary>
+    public static float[] Final() => Track(
+        bpm: 150, seed: 37, roots: [45, 48, 43, 50], minor: [true, false, false, true],
+        kickEvery: 1, bassNotesPerBeat: 2, arpeggioFromBar: 0);
+
     private static float[] Track(float bpm, uint seed, int[] roots, bool[] minor, int kickEvery, int bassNotesPerBeat, int arpeggioFromBar)
     {
         const int Bars = 16, BeatsPerBar = 4;

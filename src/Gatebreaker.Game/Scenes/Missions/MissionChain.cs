@@ -46,7 +46,7 @@ internal static class MissionChain
         return (mission, finish);
     }
 
-    private static SceneObject Trigger(Scene scene, MissionEvents mission, TriggerNames kind, Vector3 foot, Vector3 size)
+    internal static SceneObject Trigger(Scene scene, MissionEvents mission, TriggerNames kind, Vector3 foot, Vector3 size)
     {
         var volume = TriggerVolumes.Standing(scene, kind + " trigger", foot, size);
         var trigger = volume.AddComponent<MissionEventsTrigger>();
@@ -56,7 +56,7 @@ internal static class MissionChain
     }
 
     /// <summary>Something to pick up: drawn only, the trigger around it does the work.</summary>
-    private static SceneObject Item(Scene scene, string name, Vector3 centre, Vector3 size, Material material)
+    internal static SceneObject Item(Scene scene, string name, Vector3 centre, Vector3 size, Material material)
     {
         var item = scene.CreateObject(name);
         item.Transform.Position = centre;
@@ -64,7 +64,7 @@ internal static class MissionChain
         return item;
     }
 
-    private static void FuelPump(Scene scene, string name, Vector3 foot, Material material)
+    internal static void FuelPump(Scene scene, string name, Vector3 foot, Material material)
     {
         var pump = Blocks.Box(scene, name, foot + new Vector3(0, 0.9f, 0), new(1, 1.8f, 0.8f), material);
         Blocks.Decal(scene, "Display", pump.Transform, new(0, 0.45f, 0.41f), new(0.6f, 0.35f, 0.02f), Materials.Window);

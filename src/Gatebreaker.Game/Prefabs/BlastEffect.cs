@@ -3,10 +3,10 @@ using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Audio;
 
-namespace Gatebreaker.Game.Scenes.TestScenes.Drive;
+namespace Gatebreaker.Game.Prefabs;
 
 /// <summary>What an explosion looks and sounds like: a fireball, a flash that fades and a bang, then the object goes.</summary>
-internal sealed class BlastEffect : Behaviour
+public sealed class BlastEffect : Behaviour
 {
     private const float FlashIntensity = 14f;
     private const float Lifetime = 3f;
