@@ -3,6 +3,7 @@ using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Window;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Replays;
 
 namespace Gatebreaker.Desktop;
 
@@ -17,10 +18,13 @@ internal static class HeadlessRunner
     public static int Run(GameHost host, string scene, LaunchOptions options)
     {
         host.LoadSceneNow(scene);
-        if (options.Frames is int frames)
+        var player = host.Replay as ReplayPlayer;
+        // A replay runs as fast as it can, to the recording's end.
+        if (options.Frames != null || player != null)
         {
+            int frames = options.Frames ?? int.MaxValue;
             var meter = new FrameRateMeter(WarmUpFrames);
-            for (int frame = 0; frame < frames && !host.QuitRequested; frame++)
+            for (int frame = 0; frame < frames && !host.QuitRequested && player is not { Finished: true }; frame++)
             {
                 host.Frame(FrameDelta);
                 meter.Tick();
