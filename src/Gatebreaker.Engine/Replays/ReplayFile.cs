@@ -57,7 +57,11 @@ public static class ReplayFile
         {
             settings = ReadSettings(input);
         }
-        catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
+        catch (EndOfStreamException e)
+        {
+            throw new ReplayFileException($"the replay '{path}' is cut short: it ends before its first frame", e);
+        }
+        catch (InvalidDataException e)
         {
             throw new ReplayFileException($"the replay '{path}' is damaged: its settings cannot be read", e);
         }

@@ -20,6 +20,7 @@ public sealed class ReplayRecorder : ReplayTape
     private readonly StateSnapshot _snapshot = new(new StateNames());
     private int _namesWritten;
     private int _lastCheck = -1;
+    private bool _inFrame;
     private bool _finished;
 
     private ReplayRecorder(GameHost host, ReplaySettings settings)
@@ -113,13 +114,16 @@ public sealed class ReplayRecorder : ReplayTape
             _now.Axes[i] = controls.AxisValue(i);
         _now.Write(_output, _before, newButtons, newAxes);
         _now.CopyTo(_before);
+        // Counted as soon as its controls are written: a frame an error cut short replays up to that error.
+        Frame++;
+        _inFrame = true;
     }
 
     internal override void AfterFrame()
     {
         if (_finished)
             return;
-        Frame++;
+        _inFrame = false;
         if (Frame % CheckInterval == 0)
             WriteCheck();
     }
@@ -136,7 +140,8 @@ public sealed class ReplayRecorder : ReplayTape
     {
         if (_finished)
             return;
-        if (_lastCheck != Frame)
+        // The state of a frame an error broke off is no state a replay could reach.
+        if (_lastCheck != Frame && !_inFrame)
             WriteCheck();
         _output.Write(RecordKind.End);
         _output.Write7BitEncodedInt(Frame);

@@ -1,6 +1,9 @@
 namespace Gatebreaker.Engine.Replays;
 
-/// <summary>Says in words how a state differs from the recorded one: the first field that does, and how many more.</summary>
+/// <summary>
+/// Says in words how a state differs from the recorded one: the first field of a scene object that
+/// does (the clock's and the random numbers' own fields only when no object differs), and how many more.
+/// </summary>
 internal static class StateDifference
 {
     public static string Describe(StateSnapshot now, StateNames recordedNames, List<StateEntry> recorded)
@@ -9,6 +12,7 @@ internal static class StateDifference
         foreach (var entry in recorded)
             recordedByName[recordedNames[entry.Name]] = entry;
         string? first = null;
+        bool firstIsGame = false;
         int differences = 0;
         var seen = new HashSet<StateName>();
         foreach (var entry in now.Entries)
@@ -20,7 +24,12 @@ internal static class StateDifference
                 : entry.SameValues(was) ? null : $"{name} is {entry.Describe()} here and {was.Describe()} in the recording";
             if (difference == null)
                 continue;
-            first ??= difference;
+            if (first == null || (firstIsGame && name.Object != StateNames.GameObjectPath))
+            {
+                first = difference;
+                firstIsGame = name.Object == StateNames.GameObjectPath;
+            }
+
             differences++;
         }
 

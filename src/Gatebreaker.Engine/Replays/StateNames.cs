@@ -11,8 +11,11 @@ internal sealed class StateNames
 {
     public const int GameObjectId = 0;
 
+    /// <summary>The name of the entries that belong to no object: the clock, the random numbers.</summary>
+    public const string GameObjectPath = "(game)";
+
     private readonly Dictionary<SceneObject, int> _objects = [];
-    private readonly List<string> _objectPaths = ["(game)"];
+    private readonly List<string> _objectPaths = [GameObjectPath];
     private readonly Dictionary<(int Object, string Field), int> _fields = [];
     private readonly List<StateName> _names = [];
     private readonly List<ulong> _hashes = [];

@@ -5,6 +5,8 @@ using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Replays;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.AI;
+using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Scenes;
 
@@ -62,6 +64,24 @@ internal sealed class RecordedRun : IDisposable
                 Assert.Fail($"Timed out: {step}.");
             Host.Frame(Delta);
         }
+    }
+
+    /// <summary>In the skirmish, up the yard and round the crates in its middle, until a soldier notices the player.</summary>
+    public List<AIController> WalkToTheRightGroup()
+    {
+        var soldiers = Host.Scene.FindAll<AIController>();
+        var player = Host.Scene.FindWithTag(CharacterHealth.PlayerTag)!.Transform;
+        Frames(2);
+        Hold("Vertical", 1);
+        Until("the player passes the first covers", () => player.Position.Z > -6, 10);
+        Hold("Vertical", 0);
+        Hold("Horizontal", 1);
+        Until("the player reaches the right side", () => player.Position.X > 9, 10);
+        Hold("Horizontal", 0);
+        Hold("Vertical", 1);
+        Until("a soldier notices the player", () => soldiers.Exists(s => s.IsAware), 20);
+        Hold("Vertical", 0);
+        return soldiers;
     }
 
     public void Save(string path) => _recorder.Save(path);

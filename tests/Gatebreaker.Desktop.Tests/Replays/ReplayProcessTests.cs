@@ -50,19 +50,7 @@ public sealed class ReplayProcessTests : IDisposable
         int checks;
         using (var run = new RecordedRun("skirmish", seed: 5))
         {
-            var soldiers = run.Host.Scene.FindAll<AIController>();
-            var player = run.Host.Scene.FindWithTag("Player")!.Transform;
-            run.Frames(2);
-            // Up the yard, round the crates in its middle, toward the right group.
-            run.Hold("Vertical", 1);
-            run.Until("the player passes the first covers", () => player.Position.Z > -6, 10);
-            run.Hold("Vertical", 0);
-            run.Hold("Horizontal", 1);
-            run.Until("the player reaches the right side", () => player.Position.X > 9, 10);
-            run.Hold("Horizontal", 0);
-            run.Hold("Vertical", 1);
-            run.Until("a soldier notices the player", () => soldiers.Exists(s => s.IsAware), 20);
-            run.Hold("Vertical", 0);
+            var soldiers = run.WalkToTheRightGroup();
             run.Hold("Aim", true);
             run.Hold("Fire", true);
             run.Frames(240);
