@@ -11,5 +11,8 @@ internal enum FrameParts : byte
     PointerMoved = 8,
     Presses = 16,
     Screen = 32,
-    All = NewNames | Buttons | Axes | PointerMoved | Presses | Screen,
+
+    /// <summary>Presses made once the pointer was routed (by a feeder), which the next frame routes.</summary>
+    LatePresses = 64,
+    All = NewNames | Buttons | Axes | PointerMoved | Presses | Screen | LatePresses,
 }

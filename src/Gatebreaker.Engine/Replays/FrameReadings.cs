@@ -9,8 +9,6 @@ namespace Gatebreaker.Engine.Replays;
 /// </summary>
 internal sealed class FrameReadings
 {
-    public const int MaxPresses = 10;
-
     public List<string> ButtonNames { get; } = [];
 
     public List<string> AxisNames { get; } = [];
@@ -21,9 +19,12 @@ internal sealed class FrameReadings
 
     public Vector2 PointerPosition;
     public bool PointerPresent;
-    public int PressCount;
-    public readonly int[] PressIds = new int[MaxPresses];
-    public readonly Vector2[] PressPositions = new Vector2[MaxPresses];
+
+    /// <summary>The presses the pointer routed at this frame's latch.</summary>
+    public readonly Presses Early = new();
+
+    /// <summary>The presses made after the routing, by the feeders: the next frame routes them.</summary>
+    public readonly Presses Late = new();
     public int ScreenWidth;
     public int ScreenHeight;
 
@@ -38,8 +39,10 @@ internal sealed class FrameReadings
             parts |= FrameParts.Axes;
         if (PointerPosition != before.PointerPosition || PointerPresent != before.PointerPresent)
             parts |= FrameParts.PointerMoved;
-        if (PressCount > 0)
+        if (Early.Count > 0)
             parts |= FrameParts.Presses;
+        if (Late.Count > 0)
+            parts |= FrameParts.LatePresses;
         if (ScreenWidth != before.ScreenWidth || ScreenHeight != before.ScreenHeight)
             parts |= FrameParts.Screen;
         output.Write((byte)parts);
@@ -61,15 +64,9 @@ internal sealed class FrameReadings
         }
 
         if (parts.HasFlag(FrameParts.Presses))
-        {
-            output.Write7BitEncodedInt(PressCount);
-            for (int i = 0; i < PressCount; i++)
-            {
-                output.Write7BitEncodedInt(PressIds[i]);
-                output.Write(PressPositions[i].X);
-                output.Write(PressPositions[i].Y);
-            }
-        }
+            Early.Write(output);
+        if (parts.HasFlag(FrameParts.LatePresses))
+            Late.Write(output);
 
         if (parts.HasFlag(FrameParts.Screen))
         {
@@ -121,20 +118,8 @@ internal sealed class FrameReadings
             PointerPresent = input.ReadBoolean();
         }
 
-        PressCount = 0;
-        if (parts.HasFlag(FrameParts.Presses))
-        {
-            int count = input.Read7BitEncodedInt();
-            if (count > MaxPresses)
-                throw new InvalidDataException($"{count} presses at once");
-            for (int i = 0; i < count; i++)
-            {
-                PressIds[i] = input.Read7BitEncodedInt();
-                PressPositions[i] = new Vector2(input.ReadSingle(), input.ReadSingle());
-            }
-
-            PressCount = count;
-        }
+        Early.Read(input, parts.HasFlag(FrameParts.Presses));
+        Late.Read(input, parts.HasFlag(FrameParts.LatePresses));
 
         if (parts.HasFlag(FrameParts.Screen))
         {

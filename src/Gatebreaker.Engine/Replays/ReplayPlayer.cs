@@ -66,13 +66,14 @@ public sealed class ReplayPlayer : ReplayTape
 
         var pointer = controls.Pointer;
         pointer.SetPosition(_readings.PointerPosition, _readings.PointerPresent);
-        for (int i = 0; i < _readings.PressCount; i++)
-            pointer.Press(_readings.PressIds[i], _readings.PressPositions[i]);
+        _readings.Early.Replay(pointer);
         Host.Screen.Resize(_readings.ScreenWidth, _readings.ScreenHeight);
     }
 
     private protected override void AfterLatch(Controls controls)
     {
+        if (!Finished)
+            _readings.Late.Replay(controls.Pointer);
     }
 
     internal override void AfterFrame()

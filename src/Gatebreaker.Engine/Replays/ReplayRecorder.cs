@@ -76,15 +76,7 @@ public sealed class ReplayRecorder : ReplayTape
         var pointer = controls.Pointer;
         _now.PointerPosition = pointer.RawPosition;
         _now.PointerPresent = pointer.RawPresent;
-        _now.PressCount = 0;
-        foreach (ref readonly var touch in pointer.Touches)
-        {
-            if (!touch.SeenRaw || _now.PressCount == FrameReadings.MaxPresses)
-                continue;
-            _now.PressIds[_now.PressCount] = touch.Id;
-            _now.PressPositions[_now.PressCount] = touch.Position;
-            _now.PressCount++;
-        }
+        _now.Early.Capture(pointer);
 
         _now.ScreenWidth = Host.Screen.Width;
         _now.ScreenHeight = Host.Screen.Height;
@@ -94,6 +86,7 @@ public sealed class ReplayRecorder : ReplayTape
     {
         if (_finished)
             return;
+        _now.Late.Capture(controls.Pointer);
         int newButtons = controls.ButtonNames.Count - _now.ButtonNames.Count;
         int newAxes = controls.AxisNames.Count - _now.AxisNames.Count;
         for (int i = _now.ButtonNames.Count; i < controls.ButtonNames.Count; i++)
