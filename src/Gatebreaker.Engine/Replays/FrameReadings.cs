@@ -46,29 +46,29 @@ internal sealed class FrameReadings
         if (ScreenWidth != before.ScreenWidth || ScreenHeight != before.ScreenHeight)
             parts |= FrameParts.Screen;
         output.Write((byte)parts);
-        if (parts.HasFlag(FrameParts.NewNames))
+        if ((parts & FrameParts.NewNames) != 0)
         {
             WriteNames(output, ButtonNames, newButtons);
             WriteNames(output, AxisNames, newAxes);
         }
 
-        if (parts.HasFlag(FrameParts.Buttons))
+        if ((parts & FrameParts.Buttons) != 0)
             WriteButtons(output);
-        if (parts.HasFlag(FrameParts.Axes))
+        if ((parts & FrameParts.Axes) != 0)
             WriteAxes(output, before);
-        if (parts.HasFlag(FrameParts.PointerMoved))
+        if ((parts & FrameParts.PointerMoved) != 0)
         {
             output.Write(PointerPosition.X);
             output.Write(PointerPosition.Y);
             output.Write(PointerPresent);
         }
 
-        if (parts.HasFlag(FrameParts.Presses))
+        if ((parts & FrameParts.Presses) != 0)
             Early.Write(output);
-        if (parts.HasFlag(FrameParts.LatePresses))
+        if ((parts & FrameParts.LatePresses) != 0)
             Late.Write(output);
 
-        if (parts.HasFlag(FrameParts.Screen))
+        if ((parts & FrameParts.Screen) != 0)
         {
             output.Write7BitEncodedInt(ScreenWidth);
             output.Write7BitEncodedInt(ScreenHeight);
@@ -80,7 +80,7 @@ internal sealed class FrameReadings
     {
         if ((parts & ~FrameParts.All) != 0)
             throw new InvalidDataException($"a record of an unknown kind ({(byte)parts})");
-        if (parts.HasFlag(FrameParts.NewNames))
+        if ((parts & FrameParts.NewNames) != 0)
         {
             ReadNames(input, ButtonNames);
             ReadNames(input, AxisNames);
@@ -90,7 +90,7 @@ internal sealed class FrameReadings
                 Axes.Add(0);
         }
 
-        if (parts.HasFlag(FrameParts.Buttons))
+        if ((parts & FrameParts.Buttons) != 0)
         {
             for (int i = 0; i < Buttons.Count; i += 8)
             {
@@ -100,7 +100,7 @@ internal sealed class FrameReadings
             }
         }
 
-        if (parts.HasFlag(FrameParts.Axes))
+        if ((parts & FrameParts.Axes) != 0)
         {
             int count = input.Read7BitEncodedInt();
             for (int i = 0; i < count; i++)
@@ -112,16 +112,16 @@ internal sealed class FrameReadings
             }
         }
 
-        if (parts.HasFlag(FrameParts.PointerMoved))
+        if ((parts & FrameParts.PointerMoved) != 0)
         {
             PointerPosition = new Vector2(input.ReadSingle(), input.ReadSingle());
             PointerPresent = input.ReadBoolean();
         }
 
-        Early.Read(input, parts.HasFlag(FrameParts.Presses));
-        Late.Read(input, parts.HasFlag(FrameParts.LatePresses));
+        Early.Read(input, (parts & FrameParts.Presses) != 0);
+        Late.Read(input, (parts & FrameParts.LatePresses) != 0);
 
-        if (parts.HasFlag(FrameParts.Screen))
+        if ((parts & FrameParts.Screen) != 0)
         {
             ScreenWidth = input.Read7BitEncodedInt();
             ScreenHeight = input.Read7BitEncodedInt();
