@@ -9,6 +9,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
+    ["replays"] = [ReplayFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
     ["vehicles"] = [VehicleFigures.Run],
     ["zombies"] = [ZombieFigures.Run],
