@@ -92,7 +92,7 @@ public static class GameLauncher
             registerScenes(host);
             string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);
-            var player = recording != null ? ReplayPlayer.Start(host, recording) : null;
+            var player = recording != null ? ReplayRun.Start(host, recording) : null;
             var recorder = options.RecordPath != null ? ReplayRecorder.Start(host, scene, HeadlessRunner.FrameDelta) : null;
             int result;
             try

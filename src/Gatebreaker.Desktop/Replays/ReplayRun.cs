@@ -32,6 +32,15 @@ internal static class ReplayRun
         return host;
     }
 
+    /// <summary>Starts the playback, saying so: a player at the window should know his keys do nothing.</summary>
+    public static ReplayPlayer Start(GameHost host, ReplayRecording recording)
+    {
+        var settings = recording.Settings;
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Replaying {recording.Frames} frames of '{settings.Scene}' with seed {settings.Seed}; the recording holds the controls."));
+        return ReplayPlayer.Start(host, recording);
+    }
+
     /// <summary>Logs how the playback went: success only when every recorded frame ran and every check matched.</summary>
     public static int Report(ReplayPlayer player)
     {

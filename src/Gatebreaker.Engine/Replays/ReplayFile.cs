@@ -3,6 +3,7 @@ using System.IO.Compression;
 using System.Text;
 using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Engine.Storage;
 
 namespace Gatebreaker.Engine.Replays;
 
@@ -18,31 +19,36 @@ public static class ReplayFile
     private const string Title = "Gatebreaker replay, format ";
     private const int MaxHeaderBytes = 4096;
     private const int MaxBodyBytes = 256 << 20;
+    private const int MaxFileBytes = 64 << 20;
 
-    public static void Write(string path, ReplaySettings settings, int frames, int checks, MemoryStream compressedBody)
+    public static void Write(string path, ReplaySettings settings, int frames, int checks, MemoryStream compressedBody, IFileSystem? files = null)
     {
+        files ??= DiskFileSystem.Instance;
         string full = Path.GetFullPath(path);
         string temporary = full + ".part";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        using (var file = files.Create(temporary))
         {
-            byte[] header = Encoding.UTF8.GetBytes(Header(settings, frames, checks));
-            file.Write(header);
-            compressedBody.Position = 0;
-            compressedBody.CopyTo(file);
-            file.Flush(flushToDisk: true);
+            file.Write(Encoding.UTF8.GetBytes(Header(settings, frames, checks)));
+            file.Write(compressedBody.GetBuffer().AsSpan(0, (int)compressedBody.Length));
+            file.Flush();
         }
 
-        File.Move(temporary, full, overwrite: true);
+        files.Rename(temporary, full);
+        files.SyncFolder(Path.GetDirectoryName(full)!);
     }
 
     /// <summary>Reads and checks a whole recording.</summary>
     /// <exception cref="ReplayFileException">The file is missing, not a recording, of another format, cut short or damaged.</exception>
-    public static ReplayRecording Read(string path)
+    public static ReplayRecording Read(string path, IFileSystem? files = null)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = (files ?? DiskFileSystem.Instance).Read(Path.GetFullPath(path), MaxFileBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ReplayFileException($"the replay '{path}' is larger than any recording this game makes", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
