@@ -20,6 +20,7 @@ public static class ReplayFile
     private const int MaxHeaderBytes = 4096;
     private const int MaxBodyBytes = 256 << 20;
     private const int MaxFileBytes = 64 << 20;
+    private const int MaxScreenSide = 16384;
 
     public static void Write(string path, ReplaySettings settings, int frames, int checks, MemoryStream compressedBody, IFileSystem? files = null)
     {
@@ -67,7 +68,7 @@ public static class ReplayFile
         {
             throw new ReplayFileException($"the replay '{path}' is cut short: it ends before its first frame", e);
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException)
         {
             throw new ReplayFileException($"the replay '{path}' is damaged: its settings cannot be read", e);
         }
@@ -132,7 +133,7 @@ public static class ReplayFile
             RewardAmount = input.ReadInt32(),
             RewardType = input.ReadString(),
         };
-        if (!(delta > 0 && delta <= 1) || width < 1 || height < 1 || ads.Problem() != null)
+        if (!(delta > 0 && delta <= 1) || width is < 1 or > MaxScreenSide || height is < 1 or > MaxScreenSide || ads.Problem() != null)
             throw new InvalidDataException("settings out of range");
         int count = input.Read7BitEncodedInt();
         var preferences = new List<ReplayPreference>();
@@ -254,8 +255,9 @@ public static class ReplayFile
         {
             throw new ReplayFileException($"the replay '{path}' is cut short: it ends after frame {frames}", e);
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException)
         {
+            // A length or a number that makes no sense: the bytes were changed, not merely cut off.
             throw new ReplayFileException($"the replay '{path}' is damaged after frame {frames}: {e.Message}", e);
         }
     }
