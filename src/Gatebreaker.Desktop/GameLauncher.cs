@@ -108,7 +108,7 @@ public static class GameLauncher
                     result = Failure;
             }
 
-            return player != null && result == Success ? ReplayRun.Report(player) : result;
+            return player != null && result == Success ? ReplayRun.Report(player, options.Frames) : result;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

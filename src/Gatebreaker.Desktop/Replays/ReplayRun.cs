@@ -41,8 +41,11 @@ internal static class ReplayRun
         return ReplayPlayer.Start(host, recording);
     }
 
-    /// <summary>Logs how the playback went: success only when every recorded frame ran and every check matched.</summary>
-    public static int Report(ReplayPlayer player)
+    /// <summary>
+    /// Logs how the playback went: success only when every recorded frame ran, or the first
+    /// <paramref name="frameLimit"/> as asked, and every check on the way matched.
+    /// </summary>
+    public static int Report(ReplayPlayer player, int? frameLimit = null)
     {
         var recording = player.Recording;
         string scene = recording.Settings.Scene;
@@ -50,6 +53,13 @@ internal static class ReplayRun
         {
             Log.Error($"Replay of '{scene}': {divergence}.");
             return GameLauncher.Failure;
+        }
+
+        if (player.Frame < recording.Frames && player.Frame >= frameLimit)
+        {
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Replayed the first {player.Frame} of {recording.Frames} frames of '{scene}', as asked: all {player.ChecksPassed} state checks on the way matched the recording."));
+            return GameLauncher.Success;
         }
 
         if (player.Frame < recording.Frames)

@@ -94,6 +94,20 @@ public sealed class ReplayRefusalTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_cut_short_by_frames_reports_the_checks_on_the_way_and_succeeds()
+    {
+        RecordSkirmish(frames: 200);
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int code = GameLauncher.Run(["--headless", "--replay", Recording, "--frames", "130", "--data-dir", Path.Combine(_folder, "data")],
+            output, error, [.. GameScenes.Names], GameScenes.RegisterAll);
+
+        Assert.True(code == GameLauncher.Success, error.ToString());
+        Assert.Contains("Replayed the first 130 of 200 frames of 'skirmish', as asked: all 2 state checks on the way matched", output.ToString());
+    }
+
+    [Fact]
     public void A_recorded_run_that_stops_on_an_error_keeps_its_recording_up_to_the_error()
     {
         var output = new StringWriter();
