@@ -22,7 +22,7 @@ internal static class StateCheck
                 namesWritten++;
             }
 
-            output.Write(entry.Count);
+            output.Write((byte)(entry.Count | (entry.Whole ? StateEntry.WholeFlag : 0)));
             for (int i = 0; i < entry.Count; i++)
                 output.Write(entry[i]);
         }
@@ -42,7 +42,8 @@ internal static class StateCheck
                 names.AddRecorded(new StateName(input.ReadString(), input.ReadString()));
             else if (name > names.Count)
                 throw new InvalidDataException($"a state entry named {name} of {names.Count}");
-            var entry = new StateEntry { Name = name, Count = input.ReadByte() };
+            byte numbers = input.ReadByte();
+            var entry = new StateEntry { Name = name, Count = (byte)(numbers & ~StateEntry.WholeFlag), Whole = (numbers & StateEntry.WholeFlag) != 0 };
             if (entry.Count > 4)
                 throw new InvalidDataException($"a state entry of {entry.Count} numbers");
             entry.A = entry.Count > 0 ? input.ReadSingle() : 0;

@@ -40,19 +40,17 @@ internal sealed class StateNames
     {
         if (_fields.TryGetValue((objectId, field), out int id))
             return id;
-        return Add(new StateName(_objectPaths[objectId], field), (objectId, field));
+        id = AddRecorded(new StateName(_objectPaths[objectId], field));
+        _fields[(objectId, field)] = id;
+        return id;
     }
 
     /// <summary>A name read back from a recording, numbered in the order it was written.</summary>
-    public void AddRecorded(StateName name) => Add(name, (-1 - _names.Count, name.Field));
-
-    private int Add(StateName name, (int, string) key)
+    public int AddRecorded(StateName name)
     {
-        int id = _names.Count;
         _names.Add(name);
         _hashes.Add(name.Hash());
-        _fields[key] = id;
-        return id;
+        return _names.Count - 1;
     }
 
     private static string PathOf(SceneObject sceneObject)

@@ -33,14 +33,15 @@ internal sealed class StateSnapshot
         _writer.Add("frame", host.Time.FrameCount);
         _writer.Add("time scale", host.Time.TimeScale);
         _writer.Add("game time", host.Time.Time);
-        _writer.Add("random draws", (float)host.Random.Draws);
+        // The low bits tell one draw more from one fewer however long the run.
+        _writer.Add("random draws", unchecked((int)host.Random.Draws));
         var roots = host.Scene.Roots;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i].Transform);
         Hash = HashOf(Names, Entries);
     }
 
-    public static ulong HashOf(StateNames names, List<StateEntry> entries)
+    private static ulong HashOf(StateNames names, List<StateEntry> entries)
     {
         ulong hash = StateHash.Start;
         foreach (var entry in entries)

@@ -22,9 +22,10 @@ public sealed class StateWriter
 
     public void Add(string field, float value) => Write(field, 1, value, 0, 0, 0);
 
-    public void Add(string field, int value) => Write(field, 1, value, 0, 0, 0);
+    public void Add(string field, int value) =>
+        _entries.Add(new StateEntry { Name = _names.FieldId(_object, field), Count = 1, Whole = true, A = BitConverter.Int32BitsToSingle(value) });
 
-    public void Add(string field, bool value) => Write(field, 1, value ? 1 : 0, 0, 0, 0);
+    public void Add(string field, bool value) => Add(field, value ? 1 : 0);
 
     public void Add(string field, Vector3 value) => Write(field, 3, value.X, value.Y, value.Z, 0);
 
