@@ -30,7 +30,7 @@ internal static class ReplayFigures
                 var recorder = ReplayRecorder.Start(recorded, "skirmish", Delta);
                 recorded.LoadSceneNow("skirmish");
                 Measure.Report("frame_recording_ms", Measure.MedianSeconds(() => Walk(recorded), Frames) * 1e3, "ms");
-                Measure.Report("frame_recording_alloc_bytes", Measure.AllocatedBytes(() => Walk(recorded), 600, warmup: 0), "B");
+                Measure.Report("frame_recording_alloc_bytes", Measure.AllocatedBytes(() => Walk(recorded), 600), "B");
                 recorder.Save(path);
                 Measure.Report("recording_kb_per_minute", new FileInfo(path).Length / 1024.0 / (recorder.Frame * Delta / 60), "kB");
             }
@@ -40,7 +40,7 @@ internal static class ReplayFigures
             var player = ReplayPlayer.Start(played, recording);
             played.LoadSceneNow("skirmish");
             Measure.Report("frame_playback_ms", Measure.MedianSeconds(() => played.Frame(Delta), 1200) * 1e3, "ms");
-            Measure.Report("frame_playback_alloc_bytes", Measure.AllocatedBytes(() => played.Frame(Delta), 600, warmup: 0), "B");
+            Measure.Report("frame_playback_alloc_bytes", Measure.AllocatedBytes(() => played.Frame(Delta), 600), "B");
             Measure.Report("playback_checks_passed", player.ChecksPassed, "");
         }
         finally

@@ -31,6 +31,9 @@ public sealed class Controls
 
     public LookSettings Look { get; } = new();
 
+    /// <summary>What the devices hold, by control name; the game sets it before the first frame.</summary>
+    public ControlBindingTable Bindings { get; set; } = ControlBindingTable.Empty;
+
     /// <summary>Hide and hold the mouse for looking (play); menus clear it to point and click.</summary>
     public bool CursorLock { get; set; }
 
@@ -90,7 +93,7 @@ public sealed class Controls
     internal IReadOnlyList<string> AxisNames => _axisNames;
 
     /// <summary>Called by the host at the start of each frame, before any hook reads a control.</summary>
-    public void Latch() => Latch(null);
+    internal void Latch() => Latch(null);
 
     /// <summary>
     /// Latches with a replay attached: a recording sees the pointer before it is routed and the
@@ -102,7 +105,7 @@ public sealed class Controls
         tape?.BeforeLatch(this);
         Pointer.Latch();
         if (!playback)
-            BindingFeeder.Feed(this, Devices, Pointer, Look);
+            BindingFeeder.Feed(this, Bindings, Devices, Pointer, Look);
         Devices.EndFrame();
         for (int i = 0; !playback && i < _feeders.Count; i++)
             _feeders[i].Feed(this);
@@ -165,7 +168,7 @@ public sealed class Controls
 
         public void Set(ControlSource source, float value) => _values[(int)source] = value;
 
-        public void Latch(bool playback)
+        internal void Latch(bool playback)
         {
             if (playback)
             {

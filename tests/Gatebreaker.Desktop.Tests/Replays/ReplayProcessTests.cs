@@ -1,8 +1,8 @@
 using Gatebreaker.Desktop.Tests.Window;
 using Gatebreaker.Game.AI;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Scenes;
-using Gatebreaker.Game.Scenes.Missions;
 
 namespace Gatebreaker.Desktop.Tests.Replays;
 
@@ -26,11 +26,11 @@ public sealed class ReplayProcessTests : IDisposable
             run.Hold("Vertical", 1);
             run.Until("the gold key's prompt shows", () => mission.useButton.ActiveSelf, 12);
             run.Hold("Vertical", 0);
-            run.Press(MissionHud.UseControl);
+            run.Press(ControlNames.Use);
             Assert.True(mission.getGoldKey);
             run.Hold("Vertical", 1);
             run.Until("the gate's prompt shows", () => mission.useButton.ActiveSelf, 12);
-            run.Press(MissionHud.UseControl);
+            run.Press(ControlNames.Use);
             Assert.True(mission.openGate_1);
             run.Hold("PadMouse X", 0.4f);
             run.Frames(150);

@@ -17,7 +17,7 @@ public sealed partial class WallClockTests
         ["Gatebreaker.Engine/Diagnostics/FileLogSink.cs"] = "stamps each log line",
         ["Gatebreaker.Engine/Persistence/JsonFilePreferenceStore.cs"] = "names a damaged file by the date",
         ["Gatebreaker.Engine/Mathematics/RandomSource.cs"] = "is the seeded source",
-        ["Gatebreaker.Engine/Audio/AudioClips.cs"] = "synthesises the sounds on worker threads at start",
+        ["Gatebreaker.Game/Audio/GameSounds.cs"] = "synthesises the sounds on worker threads at start",
     };
 
     [Fact]
