@@ -11,6 +11,7 @@ using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Replays;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Scenes;
 
@@ -93,13 +94,16 @@ public static class GameLauncher
             registerScenes(host);
             string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);
+            var bot = options.Autoplay ? new AutoplayBot(host, host.Seed ?? 0) : null;
+            if (bot != null)
+                host.Controls.AddFeeder(bot);
             var player = recording != null ? ReplayRun.Start(host, recording) : null;
             var recorder = options.RecordPath != null ? ReplayRecorder.Start(host, scene, HeadlessRunner.FrameDelta) : null;
             int result;
             try
             {
                 result = options.Headless
-                    ? HeadlessRunner.Run(host, scene, options)
+                    ? HeadlessRunner.Run(host, scene, options, bot)
                     : GameWindow.Run(host, scene, options, saving ? Path.Combine(dataFolder.FolderPath, "screenshots") : null);
             }
             finally

@@ -45,6 +45,12 @@ public sealed class GameCommandLine
         CustomParser = r => ParseInteger(r, "--seed", min: int.MinValue),
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "Let the autoplay bot play the level, seeded by --seed; headless and without --frames, "
+            + "the run ends when it reaches the end and fails if it cannot.",
+    };
+
     private readonly Option<bool> _noAds = new("--no-ads") { Description = "No interstitial ads; rewarded healing heals without an ad." };
 
     private readonly Option<string?> _analyticsReport = new("--analytics-report")
@@ -73,7 +79,7 @@ public sealed class GameCommandLine
         _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
-            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds,
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds, _autoplay,
         };
         Root.Validators.Add(r =>
         {
@@ -100,6 +106,8 @@ public sealed class GameCommandLine
                 return;
             if (r.GetValue(_record) != null)
                 r.AddError("--record and --replay cannot be given together.");
+            if (r.GetValue(_autoplay))
+                r.AddError("--replay plays the recorded controls; leave out --autoplay.");
             if (r.GetValue(_scene) != null || r.GetValue(_seed) != null || r.GetValue(_noAds) || r.GetValue(_size) != null)
                 r.AddError("--replay takes the scene, the seed, the ads and the screen size from the recording; leave out --scene, --seed, --no-ads and --size.");
         });
@@ -124,6 +132,7 @@ public sealed class GameCommandLine
         AnalyticsChartPath = result.GetValue(_analyticsReport),
         RecordPath = result.GetValue(_record),
         ReplayPath = result.GetValue(_replay),
+        Autoplay = result.GetValue(_autoplay),
     };
 
     /// <summary>

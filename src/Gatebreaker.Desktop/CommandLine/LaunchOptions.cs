@@ -36,4 +36,7 @@ public sealed record LaunchOptions
 
     /// <summary>Play back the run recorded in this file.</summary>
     public string? ReplayPath { get; init; }
+
+    /// <summary>The autoplay bot plays, as a player at the controls would.</summary>
+    public bool Autoplay { get; init; }
 }

@@ -20,6 +20,9 @@ public sealed class CharacterHealth : Component, ICharacterHealth, IRecordedStat
     public const string EnemyTag = "Enemy";
     public const string PlayerTag = "Player";
 
+    private const string DamageNotification = "OnHit";
+    private const string DeathNotification = "OnDead";
+
     public float Health = 100f;
 
     public float MaxHealth = 100f;
@@ -86,6 +89,12 @@ public sealed class CharacterHealth : Component, ICharacterHealth, IRecordedStat
             Regeneration = Scene.Preferences.ExperiencePoints > 10 ? 0.5f : 1f;
     }
 
+    protected override void OnFirstFrame()
+    {
+        SceneObject.PrepareNotification(DamageNotification);
+        SceneObject.PrepareNotification(DeathNotification);
+    }
+
     protected override void OnAfterFrame()
     {
         if (isDead || !(Health > 0))
@@ -102,7 +111,7 @@ public sealed class CharacterHealth : Component, ICharacterHealth, IRecordedStat
     {
         // A kill from inside a handler would otherwise announce the death a second time.
         _dying = true;
-        SceneObject.Notify("OnDead");
+        SceneObject.Notify(DeathNotification);
         _dying = false;
         isDead = true;
     }

@@ -44,6 +44,21 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.Contains($"all {checks} state checks matched the recording", result.Output);
     }
 
+    [Fact]
+    public void The_autoplay_bots_playthrough_of_the_mission_level_recorded_in_one_process_replays_to_the_same_hashes_in_another()
+    {
+        var recorded = DesktopProgram.Run(
+            ["--headless", "--scene", MissionsScene.Name, "--autoplay", "--seed", "3", "--record", Recording, "--data-dir", Path.Combine(_folder, "bot")],
+            _folder, withDisplay: false);
+        Assert.True(recorded.ExitCode == 0, recorded.ToString());
+        Assert.Contains("Autoplay reached the end of 'missions'", recorded.Output);
+
+        var result = Replay(withDisplay: false, "--headless");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Matches(@"Replayed \d+ frames of 'missions': all \d+ state checks matched the recording", result.Output);
+    }
+
     [DisplayFact]
     public void Soldiers_fighting_the_player_in_the_skirmish_replay_to_the_same_hashes_in_the_window()
     {

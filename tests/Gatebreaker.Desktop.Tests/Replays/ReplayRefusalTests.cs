@@ -49,6 +49,7 @@ public sealed class ReplayRefusalTests : IDisposable
         { "header only", "is cut short", GameLauncher.UsageError },
         { "another scene", "is of the scene 'skirmish', which this game does not have", GameLauncher.UsageError },
         { "with a seed", "--replay takes the scene, the seed, the ads and the screen size from the recording", GameLauncher.UsageError },
+        { "with the bot", "--replay plays the recorded controls; leave out --autoplay", GameLauncher.UsageError },
     };
 
     [Theory]
@@ -81,6 +82,9 @@ public sealed class ReplayRefusalTests : IDisposable
                 break;
             case "with a seed":
                 more = ["--seed", "3"];
+                break;
+            case "with the bot":
+                more = ["--autoplay"];
                 break;
         }
 
