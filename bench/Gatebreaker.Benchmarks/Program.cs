@@ -11,6 +11,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["level"] = [LevelFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
+    ["replays"] = [ReplayFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
     ["vehicles"] = [VehicleFigures.Run],
     ["zombies"] = [ZombieFigures.Run],

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Platform;
+using Gatebreaker.Desktop.Replays;
 using Gatebreaker.Desktop.Reports;
 using Gatebreaker.Desktop.Window;
 using Gatebreaker.Engine.Advertising;
@@ -8,6 +9,7 @@ using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Engine.Replays;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Input;
@@ -35,7 +37,7 @@ public static class GameLauncher
     internal static int Run(string[] args, TextWriter output, TextWriter error, IReadOnlyList<string> sceneNames, Action<GameHost> registerScenes)
     {
         var commandLine = new GameCommandLine(sceneNames);
-        commandLine.Root.SetAction(result => Start(commandLine.Read(result), output, error, registerScenes));
+        commandLine.Root.SetAction(result => Start(commandLine.Read(result), output, error, sceneNames, registerScenes));
         var parsed = commandLine.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -48,8 +50,17 @@ public static class GameLauncher
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
     }
 
-    private static int Start(LaunchOptions options, TextWriter output, TextWriter error, Action<GameHost> registerScenes)
+    private static int Start(LaunchOptions options, TextWriter output, TextWriter error, IReadOnlyList<string> sceneNames, Action<GameHost> registerScenes)
     {
+        ReplayRecording? recording = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            recording = ReadReplay(replayPath, sceneNames, error);
+            if (recording == null)
+                return UsageError;
+            options = options with { Scene = recording.Settings.Scene, Size = new WindowSize(recording.Settings.ScreenWidth, recording.Settings.ScreenHeight) };
+        }
+
         DataFolder dataFolder;
         try
         {
@@ -76,22 +87,33 @@ public static class GameLauncher
         var file = saving ? OpenLogFile(dataFolder) : null;
         try
         {
-            using var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile) { WriteFailureReported = !saving };
-            var preferences = new JsonFilePreferenceStore(dataFolder.PreferencesFile) { WriteFailing = !saving };
-            using var host = new GameHost(options.Seed, preferences, analytics);
+            using var host = recording != null ? ReplayRun.HostFor(recording.Settings) : PlayingHost(dataFolder, saving, options);
             // A run without a window has no player to show a page to.
             if (!options.Headless)
                 host.AddressOpener = new SystemAddressOpener();
-            host.Advertising = AdNetwork(host, options);
             registerScenes(host);
             string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);
-            var bot = options.Autoplay ? new AutoplayBot(host, options.Seed ?? 0) : null;
+            var bot = options.Autoplay ? new AutoplayBot(host, host.Seed ?? 0) : null;
             if (bot != null)
                 host.Controls.AddFeeder(bot);
-            return options.Headless
-                ? HeadlessRunner.Run(host, scene, options, bot)
-                : GameWindow.Run(host, scene, options, saving ? Path.Combine(dataFolder.FolderPath, "screenshots") : null);
+            var player = recording != null ? ReplayRun.Start(host, recording) : null;
+            var recorder = options.RecordPath != null ? ReplayRecorder.Start(host, scene, HeadlessRunner.FrameDelta) : null;
+            int result;
+            try
+            {
+                result = options.Headless
+                    ? HeadlessRunner.Run(host, scene, options, bot)
+                    : GameWindow.Run(host, scene, options, saving ? Path.Combine(dataFolder.FolderPath, "screenshots") : null);
+            }
+            finally
+            {
+                // A run that stopped on an error is worth its recording most of all.
+                if (recorder != null && !ReplayRun.Save(recorder, options.RecordPath!))
+                    result = Failure;
+            }
+
+            return player != null && result == Success ? ReplayRun.Report(player, options.Frames) : result;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -107,6 +129,36 @@ public static class GameLauncher
                 file.Dispose();
             }
         }
+    }
+
+    /// <summary>The host of a game played by hand, whose progress and events go to the data folder; seeded at random when recorded without a seed.</summary>
+    private static GameHost PlayingHost(DataFolder dataFolder, bool saving, LaunchOptions options)
+    {
+        var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile) { WriteFailureReported = !saving };
+        var preferences = new JsonFilePreferenceStore(dataFolder.PreferencesFile) { WriteFailing = !saving };
+        int? seed = options.Seed ?? (options.RecordPath != null ? Random.Shared.Next() : null);
+        var host = new GameHost(seed, preferences, analytics);
+        host.Advertising = AdNetwork(host, options);
+        return host;
+    }
+
+    /// <summary>The recording, or null when it cannot be played, said on the error stream.</summary>
+    private static ReplayRecording? ReadReplay(string path, IReadOnlyList<string> sceneNames, TextWriter error)
+    {
+        try
+        {
+            var recording = ReplayFile.Read(path);
+            if (sceneNames.Contains(recording.Settings.Scene, StringComparer.Ordinal))
+                return recording;
+            error.WriteLine($"gatebreaker: the replay '{path}' is of the scene '{recording.Settings.Scene}', which this game does not have; "
+                + $"the scenes are {string.Join(", ", sceneNames)}.");
+        }
+        catch (ReplayFileException e)
+        {
+            error.WriteLine($"gatebreaker: {e.Message}.");
+        }
+
+        return null;
     }
 
     /// <summary>One line for the player; the stack trace for whoever reads the log.</summary>

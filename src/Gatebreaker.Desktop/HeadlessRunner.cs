@@ -4,6 +4,7 @@ using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Window;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Replays;
 using Gatebreaker.Game.Autoplay;
 
 namespace Gatebreaker.Desktop;
@@ -24,10 +25,13 @@ internal static class HeadlessRunner
         host.LoadSceneNow(scene);
         if (bot != null && options.Frames == null)
             return RunAutoplay(host, bot);
-        if (options.Frames is int frames)
+        var player = host.Replay as ReplayPlayer;
+        // A replay runs as fast as it can, to the recording's end.
+        if (options.Frames != null || player != null)
         {
+            int frames = options.Frames ?? int.MaxValue;
             var meter = new FrameRateMeter(WarmUpFrames);
-            for (int frame = 0; frame < frames && !host.QuitRequested; frame++)
+            for (int frame = 0; frame < frames && !host.QuitRequested && player is not { Finished: true }; frame++)
             {
                 host.Frame(FrameDelta);
                 meter.Tick();

@@ -61,6 +61,18 @@ public sealed class GameCommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<string?> _record = new("--record")
+    {
+        Description = "Record the run's seed, settings and controls in FILE, for --replay.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play back the run recorded in FILE, in the window or with --headless, and check that it goes the same way.",
+        HelpName = "FILE",
+    };
+
     /// <param name="sceneNames">The scenes --scene may name, listed in the help in this order.</param>
     public GameCommandLine(IReadOnlyList<string> sceneNames)
     {
@@ -86,6 +98,19 @@ public sealed class GameCommandLine
             if (r.GetValue(_analyticsReport) is { } chart && !chart.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 r.AddError($"--analytics-report draws its chart in a PNG file, named like report.png, not '{chart}'.");
         });
+        Root.Options.Add(_record);
+        Root.Options.Add(_replay);
+        Root.Validators.Add(r =>
+        {
+            if (r.GetValue(_replay) == null)
+                return;
+            if (r.GetValue(_record) != null)
+                r.AddError("--record and --replay cannot be given together.");
+            if (r.GetValue(_autoplay))
+                r.AddError("--replay plays the recorded controls; leave out --autoplay.");
+            if (r.GetValue(_scene) != null || r.GetValue(_seed) != null || r.GetValue(_noAds) || r.GetValue(_size) != null)
+                r.AddError("--replay takes the scene, the seed, the ads and the screen size from the recording; leave out --scene, --seed, --no-ads and --size.");
+        });
     }
 
     public RootCommand Root { get; }
@@ -105,6 +130,8 @@ public sealed class GameCommandLine
         NoAds = result.GetValue(_noAds),
         AnalyticsReport = result.GetResult(_analyticsReport) != null,
         AnalyticsChartPath = result.GetValue(_analyticsReport),
+        RecordPath = result.GetValue(_record),
+        ReplayPath = result.GetValue(_replay),
         Autoplay = result.GetValue(_autoplay),
     };
 

@@ -31,6 +31,12 @@ public sealed record LaunchOptions
     /// <summary>Also draw the report as a PNG at this path.</summary>
     public string? AnalyticsChartPath { get; init; }
 
+    /// <summary>Record the run in this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play back the run recorded in this file.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The autoplay bot plays, as a player at the controls would.</summary>
     public bool Autoplay { get; init; }
 }

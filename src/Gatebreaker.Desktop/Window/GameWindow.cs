@@ -6,6 +6,7 @@ using Gatebreaker.Desktop.Rendering;
 using Gatebreaker.Desktop.Ui;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Replays;
 using Raylib_cs;
 
 namespace Gatebreaker.Desktop.Window;
@@ -81,9 +82,10 @@ internal static class GameWindow
         var meter = new FrameRateMeter(WarmUpFrames);
         int frame = 0, measured = 0;
         long allocated = 0;
+        var replay = host.Replay as ReplayPlayer;
         while (true)
         {
-            bool closing = host.QuitRequested || Raylib.WindowShouldClose();
+            bool closing = host.QuitRequested || Raylib.WindowShouldClose() || replay is { Finished: true };
             if (closing && options.ScreenshotPath == null)
                 break;
             bool last = closing || frame + 1 >= options.Frames;
@@ -91,7 +93,9 @@ internal static class GameWindow
                 renderer.ScreenshotPath = options.ScreenshotPath;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Poll();
+            // A replay feeds the recorded controls itself; the window's own would only get in its way.
+            if (replay == null)
+                input.Poll();
             host.Frame(Raylib.GetFrameTime());
             audio.Update();
             frame++;

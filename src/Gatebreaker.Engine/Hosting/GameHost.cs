@@ -6,6 +6,7 @@ using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Rendering;
+using Gatebreaker.Engine.Replays;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.Timing;
 using Gatebreaker.Engine.UI;
@@ -26,6 +27,7 @@ public sealed class GameHost : IDisposable
     /// <param name="analytics">Where progress events go; kept in memory when none is given.</param>
     public GameHost(int? seed = null, IPreferenceStore? preferences = null, IAnalyticsService? analytics = null)
     {
+        Seed = seed;
         Random = seed is { } s ? new RandomSource(s) : new RandomSource();
         Preferences = preferences ?? new MemoryPreferenceStore();
         Analytics = analytics ?? new MemoryAnalyticsService();
@@ -43,6 +45,15 @@ public sealed class GameHost : IDisposable
     public GameTime Time { get; } = new();
 
     public RandomSource Random { get; }
+
+    /// <summary>What the random numbers were seeded with; null when they were not.</summary>
+    public int? Seed { get; }
+
+    /// <summary>
+    /// The recording or the playback of this run's controls, or null. While one is attached, every
+    /// frame lasts its fixed delta, whatever the caller passes.
+    /// </summary>
+    public ReplayTape? Replay { get; set; }
 
     public Controls Controls { get; } = new();
 
@@ -129,9 +140,12 @@ public sealed class GameHost : IDisposable
     /// <summary>One frame, in the engine's fixed order of phases.</summary>
     public void Frame(float realDelta)
     {
+        var replay = Replay;
+        if (replay != null)
+            realDelta = replay.FrameDelta;
         bool held = IsHeld;
         Time.Advance(realDelta, held);
-        Controls.Latch();
+        Controls.Latch(replay);
         Advertising.Update();
         if (held)
         {
@@ -154,6 +168,7 @@ public sealed class GameHost : IDisposable
             LoadSceneNow(next);
         Preferences.Commit();
         Analytics.Flush();
+        replay?.AfterFrame();
     }
 
     public void RunFrames(int count, float realDelta = 1f / 60f)

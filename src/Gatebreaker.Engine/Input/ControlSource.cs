@@ -8,4 +8,7 @@ public enum ControlSource
     Gamepad,
     Widget,
     Script,
+
+    /// <summary>A replay's recorded readings; while a replay plays, the only source the registry reads.</summary>
+    Replay,
 }

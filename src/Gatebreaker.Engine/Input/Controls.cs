@@ -13,10 +13,13 @@ namespace Gatebreaker.Engine.Input;
 /// </summary>
 public sealed class Controls
 {
-    private const int SourceCount = 5;
+    private const int SourceCount = 6;
+    private const uint ReplayBit = 1u << (int)ControlSource.Replay;
 
     private readonly Dictionary<string, int> _buttonIndex = [];
     private readonly Dictionary<string, int> _axisIndex = [];
+    private readonly List<string> _buttonNames = [];
+    private readonly List<string> _axisNames = [];
     private readonly List<IControlFeeder> _feeders = [];
     private ButtonState[] _buttons = new ButtonState[16];
     private AxisState[] _axes = new AxisState[16];
@@ -84,25 +87,45 @@ public sealed class Controls
             _axes[i].Set(source, 0);
     }
 
+    /// <summary>The buttons named so far, in the order they were first used.</summary>
+    internal IReadOnlyList<string> ButtonNames => _buttonNames;
+
+    internal IReadOnlyList<string> AxisNames => _axisNames;
+
     /// <summary>Called by the host at the start of each frame, before any hook reads a control.</summary>
-    internal void Latch()
+    internal void Latch() => Latch(null);
+
+    /// <summary>
+    /// Latches with a replay attached: a recording sees the pointer before it is routed and the
+    /// readings after; a playback feeds both and is then the only source read.
+    /// </summary>
+    internal void Latch(IControlTape? tape)
     {
+        bool playback = tape is { ReplacesDevices: true };
+        tape?.BeforeLatch(this);
         Pointer.Latch();
-        BindingFeeder.Feed(this, Bindings, Devices, Pointer, Look);
+        if (!playback)
+            BindingFeeder.Feed(this, Bindings, Devices, Pointer, Look);
         Devices.EndFrame();
-        for (int i = 0; i < _feeders.Count; i++)
+        for (int i = 0; !playback && i < _feeders.Count; i++)
             _feeders[i].Feed(this);
         for (int i = 0; i < _buttonIndex.Count; i++)
         {
             ref var state = ref _buttons[i];
             state.WasHeld = state.Held;
-            state.Held = state.Sources != 0 || state.Tapped;
+            state.Held = playback ? (state.Sources & ReplayBit) != 0 : state.Sources != 0 || state.Tapped;
             state.Tapped = false;
         }
 
         for (int i = 0; i < _axisIndex.Count; i++)
-            _axes[i].Latch();
+            _axes[i].Latch(playback);
+        tape?.AfterLatch(this);
     }
+
+    /// <summary>Whether the button reads held this frame, by its slot in <see cref="ButtonNames"/>.</summary>
+    internal bool IsHeld(int slot) => _buttons[slot].Held;
+
+    internal float AxisValue(int slot) => _axes[slot].Value;
 
     private int ButtonSlot(string name)
     {
@@ -112,6 +135,7 @@ public sealed class Controls
         if (i == _buttons.Length)
             Array.Resize(ref _buttons, i * 2);
         _buttonIndex[name] = i;
+        _buttonNames.Add(name);
         return i;
     }
 
@@ -123,6 +147,7 @@ public sealed class Controls
         if (i == _axes.Length)
             Array.Resize(ref _axes, i * 2);
         _axisIndex[name] = i;
+        _axisNames.Add(name);
         _axes[i] = new AxisState();
         return i;
     }
@@ -143,8 +168,14 @@ public sealed class Controls
 
         public void Set(ControlSource source, float value) => _values[(int)source] = value;
 
-        internal void Latch()
+        internal void Latch(bool playback)
         {
+            if (playback)
+            {
+                Value = _values[(int)ControlSource.Replay];
+                return;
+            }
+
             float best = 0;
             for (int s = 0; s < SourceCount; s++)
             {

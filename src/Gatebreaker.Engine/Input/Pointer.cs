@@ -23,6 +23,11 @@ public sealed class Pointer
     private Vector2 _rawPosition;
     private bool _rawPresent;
 
+    /// <summary>Where the mouse was last reported, before the next latch takes it.</summary>
+    internal Vector2 RawPosition => _rawPosition;
+
+    internal bool RawPresent => _rawPresent;
+
     /// <summary>The pointer's position in UI pixels, y up.</summary>
     public Vector2 Position { get; private set; }
 

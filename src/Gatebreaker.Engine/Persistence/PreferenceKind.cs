@@ -1,6 +1,6 @@
 namespace Gatebreaker.Engine.Persistence;
 
-internal enum PreferenceKind
+public enum PreferenceKind
 {
     Int,
     Float,

@@ -23,7 +23,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public PhysicsWorld()
     {
-        World = new World { BroadPhaseFilter = new TriggerContactFilter() };
+        // The regular solver's order of contacts differs from one process to the next, which
+        // would make no recorded run replay; the deterministic one also costs no more single-threaded.
+        World = new World { BroadPhaseFilter = new TriggerContactFilter(), SolveMode = SolveMode.Deterministic };
         _acceptProxy = AcceptProxy;
         _acceptOutsideHit = AcceptOutsideHit;
         _recordHit = RecordHit;

@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Replays;
 using System.Numerics;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Physics;
@@ -15,7 +16,7 @@ namespace Gatebreaker.Game.AI;
 /// in its last update; the searches run only when a state is set, except a retreat without covers,
 /// which is set again every frame; the commands it gives reach the motor in the motor's next update.
 /// </summary>
-public sealed partial class AIController : Behaviour, ISoldierAI
+public sealed partial class AIController : Behaviour, ISoldierAI, IRecordedState
 {
     public AIBehaviourSettings Behaviour = AIBehaviourSettings.Default;
 
@@ -67,6 +68,14 @@ public sealed partial class AIController : Behaviour, ISoldierAI
 
     /// <summary>The assessment of the moment the current state was set.</summary>
     public AISituation Situation => _situation;
+
+    void IRecordedState.WriteState(StateWriter state)
+    {
+        state.Add("AI state", (int)_state);
+        state.Add("aware", _isAware);
+        state.Add("target", _target);
+        state.Add("state time", _stateTime);
+    }
 
     /// <summary>The chosen enemy, or null.</summary>
     public SceneObject? Enemy => _enemy;

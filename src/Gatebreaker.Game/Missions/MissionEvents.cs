@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Replays;
 using System.Collections;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Scenes;
@@ -14,7 +15,7 @@ namespace Gatebreaker.Game.Missions;
 /// A restore replays each stored step through <see cref="DoEvent"/> without sound, so it sends the
 /// steps' analytics events again: each run of the level reports the steps it starts with.
 /// </remarks>
-public sealed partial class MissionEvents : Behaviour
+public sealed partial class MissionEvents : Behaviour, IRecordedState
 {
     private const float FuelIconDelay = 1f;
 
@@ -46,6 +47,18 @@ public sealed partial class MissionEvents : Behaviour
     public SceneObject fuelType1Icon = null!;
     public SceneObject fuelType2Icon = null!;
     public TriggerNames currentTrigger;
+
+    void IRecordedState.WriteState(StateWriter state)
+    {
+        state.Add("getGoldKey", getGoldKey);
+        state.Add("getCanister", getCanister);
+        state.Add("getFuelType1", getFuelType1);
+        state.Add("getFuelType2", getFuelType2);
+        state.Add("openGate_1", openGate_1);
+        state.Add("fillGasTank", fillGasTank);
+        state.Add("finalGateBroke", finalGateBroke);
+        state.Add("current trigger", (int)currentTrigger);
+    }
 
     protected override void OnFirstFrame() => DisactivateGui();
 

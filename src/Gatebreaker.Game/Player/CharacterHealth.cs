@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Navigation;
+using Gatebreaker.Engine.Replays;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Packages.Shooter;
@@ -14,7 +15,7 @@ namespace Gatebreaker.Game.Player;
 /// Pitfall: "OnDead" handlers run inside the damage call, before <see cref="isDead"/> is set;
 /// damage or a kill from inside a handler is ignored.
 /// </summary>
-public sealed class CharacterHealth : Component, ICharacterHealth
+public sealed class CharacterHealth : Component, ICharacterHealth, IRecordedState
 {
     public const string EnemyTag = "Enemy";
     public const string PlayerTag = "Player";
@@ -37,6 +38,12 @@ public sealed class CharacterHealth : Component, ICharacterHealth
     private bool _dying;
 
     float ICharacterHealth.Health => Health;
+
+    void IRecordedState.WriteState(StateWriter state)
+    {
+        state.Add("health", Health);
+        state.Add("dead", isDead);
+    }
 
     public void Deal(float amount)
     {
