@@ -43,7 +43,7 @@ public static class HudLayout
     public static readonly HudSlot UseButton = new(TopCentre, TopCentre, new(0, -(Margin + 56 + Gap + 64 + Gap)), new(170, 72));
 
     /// <summary>A countdown under the Use button; the game-over text it ends in takes its place.</summary>
-    public static readonly HudSlot Countdown = new(TopCentre, TopCentre, new(0, -(Margin + 56 + Gap + 64 + Gap + 72 + Gap)), new(200, 48));
+    public static readonly HudSlot Countdown = new(TopCentre, TopCentre, new(0, -(Margin + 56 + Gap + 64 + Gap + 72 + Gap)), new(300, 48));
 
     public static readonly HudSlot GameOver = Countdown with { Size = new(520, 72) };
 

@@ -12,8 +12,8 @@ internal static class LevelCountdown
     public static Timer Build(Scene scene, GateTrigger finalGate, SceneObject gameOverText)
     {
         var canvas = HudStyle.Canvas(scene, "Countdown", 6);
-        var panel = HudStyle.Box(scene, canvas.Transform, "Countdown panel", HudStyle.TopCentre, new(0, -HudStyle.Margin - HudMessages.BoxSize.Y - 10), new(300, 50)).Transform;
-        HudStyle.Caption(scene, panel, "HELICOPTER LEAVES IN", new(14, -6), new(200, 38), 15, HudStyle.Amber);
+        var panel = HudStyle.Box(scene, canvas.Transform, "Countdown panel", HudLayout.Countdown).Transform;
+        HudStyle.Caption(scene, panel, "HELICOPTER LEAVES IN", new(14, -6), new(200, 36), 15, HudStyle.Amber);
         var count = scene.CreateObject("Count", panel);
         count.AddComponent<UiRect>().Place(new(1, 0.5f), new(1, 0.5f), new(1, 0.5f), new(90, 40), new(-12, 0));
         var text = count.AddComponent<Text>();

@@ -38,7 +38,6 @@ public static class LevelScene
 
         var player = LevelPlayer.Build(scene);
         MissionHud.Build(scene, mission, finish);
-        MissionStatus.Build(scene, player);
         LevelGuidance.Build(scene);
         var menu = PauseMenu.Build(scene, StoreLinks.OfThisGame);
         LevelCountdown.Build(scene, finalGate, menu.gameOverLabel!);
