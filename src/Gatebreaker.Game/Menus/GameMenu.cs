@@ -34,6 +34,7 @@ public sealed class GameMenu : Component
         Scene.Time.TimeScale = PausedTimeScale;
         pauseGui.SetActive(true);
         Scene.Controls.CursorLock = false;
+        Scene.Controls.OpenModal(this);
     }
 
     public void OnBtnContinue()
@@ -41,6 +42,7 @@ public sealed class GameMenu : Component
         bool wasPaused = pauseGui.ActiveSelf;
         Scene.Time.TimeScale = 1;
         pauseGui.SetActive(false);
+        Scene.Controls.CloseModal(this);
         if (wasPaused)
             Scene.Controls.CursorLock = true;
     }
@@ -67,13 +69,16 @@ public sealed class GameMenu : Component
 
     protected override void OnFrame()
     {
-        if (!Scene.Controls.GetButtonDown(EscapeControl))
+        if (!Scene.Controls.Menu.GetButtonDown(EscapeControl))
             return;
         if (Scene.Time.TimeScale < PausedBelow)
             OnBtnContinue();
         else
             OnBtnPause();
     }
+
+    /// <summary>The registry outlives the scene: a menu left by a scene load lets go of the input.</summary>
+    protected override void OnDisabled() => Scene.Controls.CloseModal(this);
 
     private void Reload()
     {
