@@ -1,6 +1,7 @@
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Settings;
 using Gatebreaker.Game.Scenes.TestScenes.Horde;
 using Gatebreaker.Game.Scenes.TestScenes.Skirmish;
 using Gatebreaker.Game.Ads;
@@ -35,6 +36,7 @@ public static class GameScenes
 
     public static void RegisterAll(GameHost host)
     {
+        PlayerSettings.Install(host.Scene);
         foreach (var (name, build) in Scenes)
             host.RegisterScene(name, build);
     }
