@@ -29,6 +29,11 @@ public sealed class GameMenu : Component
     /// <summary>Held for the scene's bindings; this component does not use it.</summary>
     public SceneObject? gameOverLabel;
 
+    /// <summary>A screen over the pause panel that takes Escape itself, to go back to the panel (settings, a question).</summary>
+    public SceneObject? settingsGui;
+
+    public SceneObject? confirmGui;
+
     public void OnBtnPause()
     {
         Scene.Time.TimeScale = PausedTimeScale;
@@ -69,7 +74,7 @@ public sealed class GameMenu : Component
 
     protected override void OnFrame()
     {
-        if (!Scene.Controls.Menu.GetButtonDown(EscapeControl))
+        if (!Scene.Controls.Menu.GetButtonDown(EscapeControl) || settingsGui is { ActiveSelf: true } || confirmGui is { ActiveSelf: true })
             return;
         if (Scene.Time.TimeScale < PausedBelow)
             OnBtnContinue();

@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Settings;
 using Gatebreaker.Game.Scenes.TestScenes.Horde;
+using Gatebreaker.Game.Scenes.TestScenes.Settings;
 using Gatebreaker.Game.Scenes.TestScenes.Skirmish;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Scenes.TestScenes.Ads;
@@ -26,6 +27,7 @@ public static class GameScenes
         (HordeScene.Name, HordeScene.Build),
         (SandboxScene.Name, SandboxScene.Build),
         (SkirmishScene.Name, SkirmishScene.Build),
+        (SettingsScene.Name, SettingsScene.Build),
         (Showcase, ShowcaseScene.Build),
         .. AdsScene.Variants.Select(v => (v.Name, (Action<Scene>)(scene => AdsScene.Build(scene, v.Step)))),
         (AdsScene.AmazonName, scene => AdsScene.Build(scene, AdsDemoStep.None, Market.Amazon)),

@@ -57,6 +57,11 @@ public sealed class GameMenuTests
         var before = level.Pause;
 
         level.Click("NEW GAME");
+        Assert.Equal("NO, GO BACK", level.Focused);
+        level.Tap(Key.Escape);
+        Assert.Equal((5, GameMenu.PausedTimeScale, "RESUME"), (store.GetInt(PreferenceKeys.SavePoint), level.Host.Time.TimeScale, level.Focused));
+        level.Click("NEW GAME");
+        level.Click("YES, START OVER");
 
         Assert.NotSame(before, level.Pause);
         Assert.Equal(MissionsScene.Name, level.Scene.Name);

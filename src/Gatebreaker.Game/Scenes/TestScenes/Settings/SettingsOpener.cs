@@ -1,0 +1,13 @@
+using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Settings;
+
+namespace Gatebreaker.Game.Scenes.TestScenes.Settings;
+
+/// <summary>Opens the settings screen over the main menu's panel on the first frame.</summary>
+public sealed class SettingsOpener : Component
+{
+    public SettingsScreen screen = null!;
+
+    protected override void OnFirstFrame() => screen.OpenFrom(Scene.FindFirst<MainMenu>()!.menuGui);
+}
