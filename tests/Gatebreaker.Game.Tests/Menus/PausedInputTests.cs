@@ -1,6 +1,8 @@
+using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Scenes;
 
 namespace Gatebreaker.Game.Tests.Menus;
@@ -62,6 +64,26 @@ public sealed class PausedInputTests
         level.Frames(1);
         level.Tap(Key.E);
         Assert.Equal(1, probe.Uses);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Leaving_the_window_pauses_the_level_unless_turned_off(bool pauseInBackground, bool paused)
+    {
+        using var level = new MenuHost().Load(MissionsScene.Name);
+        var settings = Game.Settings.PlayerSettings.Install(level.Scene);
+        settings.Change(settings.Current with { PauseOnFocusLoss = pauseInBackground });
+        level.Frames(1);
+        var display = (RecordingDisplay)level.Host.Display;
+
+        display.HasFocus = false;
+        level.Frames(2);
+        display.HasFocus = true;
+        level.Frames(2);
+
+        Assert.Equal(paused, level.Pause.pauseGui.ActiveSelf);
+        Assert.Equal(paused ? GameMenu.PausedTimeScale : 1f, level.Host.Time.TimeScale);
     }
 
     private sealed class GameKeyProbe : Component

@@ -21,6 +21,7 @@ public static class PauseMenu
         var canvas = MenuLook.Canvas(scene, "Pause menu", SortOrder);
         var menu = canvas.SceneObject.AddComponent<GameMenu>();
         canvas.SceneObject.AddComponent<PausedInputHold>();
+        canvas.SceneObject.AddComponent<FocusPause>().menu = menu;
         menu.mainMenuSceneName = MenuScene.Name;
         menu.storeAddress = store.Address;
         menu.accName = store.DeveloperId;
