@@ -10,6 +10,7 @@ using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Scenes;
+using Gatebreaker.Game.Settings;
 
 namespace Gatebreaker.Desktop;
 
@@ -76,6 +77,8 @@ public static class GameLauncher
         {
             using var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile) { WriteFailureReported = !saving };
             var preferences = new JsonFilePreferenceStore(dataFolder.PreferencesFile) { WriteFailing = !saving };
+            if (options.ResetSettings)
+                ResetSettings(preferences);
             using var host = new GameHost(options.Seed, preferences, analytics);
             // A run without a window has no player to show a page to.
             if (!options.Headless)
@@ -102,6 +105,13 @@ public static class GameLauncher
                 file.Dispose();
             }
         }
+    }
+
+    private static void ResetSettings(IPreferenceStore preferences)
+    {
+        SettingsStore.Reset(preferences);
+        preferences.Commit();
+        Log.Info("Every setting and key binding is back to its default; saved progress is kept.");
     }
 
     /// <summary>One line for the player; the stack trace for whoever reads the log.</summary>
