@@ -7,6 +7,12 @@ namespace Gatebreaker.Desktop.CommandLine;
 /// <summary>The game's options and how they read into <see cref="LaunchOptions"/>.</summary>
 public sealed class GameCommandLine
 {
+    /// <summary>
+    /// No response files: an argument starting with '@' is not read as the name of a file of more
+    /// arguments, so the game reads no file it was not asked to keep data in.
+    /// </summary>
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+
     private readonly Option<bool> _windowed = new("--windowed") { Description = "Play in a window (the default)." };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Play full screen." };
     private readonly Option<WindowSize?> _size = new("--size")
@@ -64,13 +70,13 @@ public sealed class GameCommandLine
         };
         Root.Validators.Add(r =>
         {
-            if (r.GetValue(_windowed) && r.GetValue(_fullscreen))
+            if (Read(r, _windowed) && Read(r, _fullscreen))
                 r.AddError("--windowed and --fullscreen cannot be given together.");
-            if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
+            if (Read(r, _headless) && Read(r, _screenshot) != null)
                 r.AddError("--screenshot needs a window; leave out --headless.");
-            if (r.GetValue(_headless) && r.GetValue(_fullscreen))
+            if (Read(r, _headless) && Read(r, _fullscreen))
                 r.AddError("--fullscreen needs a window; leave out --headless.");
-            if (r.GetValue(_scene) is { } scene && !sceneNames.Contains(scene, StringComparer.Ordinal))
+            if (Read(r, _scene) is { } scene && !sceneNames.Contains(scene, StringComparer.Ordinal))
                 r.AddError($"there is no scene named '{scene}'; the scenes are {string.Join(", ", sceneNames)}.");
         });
         Root.Options.Add(_analyticsReport);
@@ -83,7 +89,7 @@ public sealed class GameCommandLine
 
     public RootCommand Root { get; }
 
-    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args, Configuration);
 
     public LaunchOptions Read(ParseResult result) => new()
     {
@@ -101,6 +107,23 @@ public sealed class GameCommandLine
         AnalyticsReport = result.GetResult(_analyticsReport) != null,
         AnalyticsChartPath = result.GetValue(_analyticsReport),
     };
+
+    /// <summary>
+    /// The option's value, or its default when it could not be read. Its own error (a missing,
+    /// repeated or unreadable value) is reported already, but is attached only after this check,
+    /// so the value is asked for and the parser's refusal taken for that error.
+    /// </summary>
+    private static T? Read<T>(CommandResult command, Option<T> option)
+    {
+        try
+        {
+            return command.GetValue(option);
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
 
     private static int? ParseInteger(ArgumentResult result, string option, int min)
     {

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using Gatebreaker.Engine.Diagnostics;
-using Microsoft.Win32.SafeHandles;
+using Gatebreaker.Engine.Storage;
 
 namespace Gatebreaker.Engine.Analytics;
 
@@ -26,6 +26,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     private readonly ArrayBufferWriter<byte> _pending = new(1024);
     private readonly Utf8JsonWriter _json;
     private readonly DateTime _startedAt = DateTime.UtcNow;
+    private readonly IFileSystem _files;
     private bool _warned;
     private bool _runStartBuffered;
 
@@ -33,7 +34,13 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     private bool _written;
 
     public FileAnalyticsService(string path)
+        : this(path, DiskFileSystem.Instance)
     {
+    }
+
+    public FileAnalyticsService(string path, IFileSystem files)
+    {
+        _files = files;
         FilePath = Path.GetFullPath(path);
         _json = new Utf8JsonWriter(_pending);
     }
@@ -81,13 +88,13 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         try
         {
             // The folder may have been removed while the game ran.
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // Only the first write reads: it looks at how the last run left the file.
-            using var file = File.OpenHandle(FilePath, FileMode.OpenOrCreate, _written ? FileAccess.Write : FileAccess.ReadWrite, FileShare.Read);
-            long end = RandomAccess.GetLength(file);
-            if (!_written && EndsMidLine(file, end))
-                RandomAccess.Write(file, "\n"u8, end++);
-            RandomAccess.Write(file, _pending.WrittenSpan, end);
+            _files.CreateFolder(Path.GetDirectoryName(FilePath)!);
+            // Only the first write looks at how the last run left the file.
+            bool endsMidLine = !_written && _files.LastByte(FilePath) is int last && last >= 0 && last != '\n';
+            using var file = _files.Append(FilePath);
+            if (endsMidLine)
+                file.Write("\n"u8);
+            file.Write(_pending.WrittenSpan);
             _written = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -104,14 +111,6 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         }
     }
 
-    /// <summary>Whether an earlier run left the file's last line unfinished.</summary>
-    private static bool EndsMidLine(SafeFileHandle file, long length)
-    {
-        if (length == 0)
-            return false;
-        Span<byte> last = stackalloc byte[1];
-        return RandomAccess.Read(file, last, length - 1) == 1 && last[0] != '\n';
-    }
 
     /// <summary>Writes out what is left; the service stays usable, as the writer holds no file open.</summary>
     public void Dispose() => Flush();

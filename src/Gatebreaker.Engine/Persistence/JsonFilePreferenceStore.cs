@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Storage;
 
 namespace Gatebreaker.Engine.Persistence;
 
@@ -13,18 +14,30 @@ namespace Gatebreaker.Engine.Persistence;
 /// Linux), so at every instant both names hold a complete file and
 /// after the commit both hold the new contents: losing either file loses nothing committed.
 /// A bad disk or a bad file never makes it throw. A damaged file is moved aside as
-/// "name.corrupt-&lt;UTC time&gt;" for inspection and the copy is loaded instead, or, when only
-/// some entries are bad, the rest of it with the copy's values for those entries; a failed write
-/// leaves the values in memory and dirty, so the next commit tries again.
+/// "name.corrupt-&lt;UTC time&gt;" for inspection, with one warning naming it, and the copy is
+/// loaded instead, or, when only some entries of a file without a checksum are bad, the rest of it
+/// with the copy's values for those entries. A copy found damaged, missing or behind the file is
+/// written again at the next commit. A failed write leaves the values in memory and dirty, so the
+/// next commit tries again.
 /// </remarks>
 public sealed class JsonFilePreferenceStore : PreferenceStore
 {
     private const string TempSuffix = ".tmp";
 
+    // Far more than any game writes: a longer file is damage, not preferences.
+    private const int MaxFileBytes = 1 << 20;
+
+    private readonly IFileSystem _files;
     private bool _writeFailing;
 
     public JsonFilePreferenceStore(string path)
+        : this(path, DiskFileSystem.Instance)
     {
+    }
+
+    public JsonFilePreferenceStore(string path, IFileSystem files)
+    {
+        _files = files;
         FilePath = Path.GetFullPath(path);
         BackupPath = FilePath + ".bak";
         Load();
@@ -51,7 +64,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         try
         {
             // The folder may have been removed while the game ran.
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            _files.CreateFolder(Path.GetDirectoryName(FilePath)!);
             WriteAtomically(FilePath, bytes);
             WriteAtomically(BackupPath, bytes);
         }
@@ -69,18 +82,18 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         return true;
     }
 
-    private static void WriteAtomically(string target, byte[] bytes)
+    private void WriteAtomically(string target, byte[] bytes)
     {
         var temp = target + TempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = _files.Create(temp))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                file.Write(bytes);
+                file.Flush();
             }
-            File.Move(temp, target, overwrite: true);
-            FolderSync.Sync(Path.GetDirectoryName(target)!);
+            _files.Rename(temp, target);
+            _files.SyncFolder(Path.GetDirectoryName(target)!);
         }
         catch
         {
@@ -108,6 +121,12 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
                 // A clean file replaces the one set aside at the next commit.
                 MarkDirty();
             }
+            else if (!BackupHolds(values))
+            {
+                // A copy that is missing, damaged, or behind after a cut between the two renames
+                // would be no copy at all the day the file is lost: write it again.
+                MarkDirty();
+            }
 
             Restore(values);
             return;
@@ -125,9 +144,16 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         }
         else if (mainDamaged)
         {
-            Log.Warning($"No good copy of {FilePath}; starting with empty preferences.");
+            Log.Warning("Neither the preference file nor its last good copy could be read; starting with empty preferences.");
         }
     }
+
+    /// <summary>Whether the last good copy is whole and holds these values; a damaged one is set aside.</summary>
+    private bool BackupHolds(Dictionary<string, PreferenceValue> values) =>
+        TryRead(BackupPath, out _, out var faults) is { } backup
+        && faults == null
+        && backup.Count == values.Count
+        && backup.All(entry => values.TryGetValue(entry.Key, out var value) && value == entry.Value);
 
     /// <summary>The last good copy's values for the entries the main file lost, where it has them.</summary>
     private void TakeFromBackup(Dictionary<string, PreferenceValue> values, List<string> dropped)
@@ -147,31 +173,25 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
 
     /// <summary>
     /// The file's well-formed values; null when it is missing or nothing in it can be trusted. A file
-    /// with any fault is moved aside and each fault logged; then <paramref name="dropped"/> lists the
-    /// keys it lost, else it is null.
+    /// with any fault is moved aside and its faults logged in one line; then
+    /// <paramref name="dropped"/> lists the keys it lost, else it is null.
     /// </summary>
-    private static Dictionary<string, PreferenceValue>? TryRead(string file, out bool damaged, out List<string>? dropped)
+    private Dictionary<string, PreferenceValue>? TryRead(string file, out bool damaged, out List<string>? dropped)
     {
         damaged = false;
         dropped = null;
         string problem;
         try
         {
-            if (!File.Exists(file))
+            if (!_files.Exists(file))
                 return null;
             var problems = new List<PreferenceFileFormat.Problem>();
-            var values = PreferenceFileFormat.Read(File.ReadAllBytes(file), problems);
+            var values = PreferenceFileFormat.Read(_files.Read(file, MaxFileBytes), problems);
             if (problems.Count == 0)
                 return values;
-            dropped = [];
-            foreach (var (key, text) in problems)
-            {
-                Log.Warning($"Preference file {file}: {text}.");
-                if (key != null)
-                    dropped.Add(key);
-            }
-
-            Log.Warning($"Preference file {file} has damaged parts and the rest was loaded; {MoveAside(file)}");
+            dropped = [.. problems.Select(problem => problem.DroppedKey).OfType<string>()];
+            // One line for the file, however many faults it has.
+            Log.Warning($"Preference file {file} has damaged parts ({string.Join("; ", problems.Select(problem => problem.Text))}) and the rest was loaded; {MoveAside(file)}");
             return values;
         }
         catch (JsonException e)
@@ -188,15 +208,15 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         return null;
     }
 
-    private static string MoveAside(string file)
+    private string MoveAside(string file)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{file}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
+        for (var n = 2; _files.Exists(aside); n++)
             aside = $"{file}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(file, aside);
+            _files.Rename(file, aside);
             return $"kept as {aside}.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -206,16 +226,11 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     }
 
     /// <summary>Deletes the file if it is there; the reason it could not, or null.</summary>
-    private static string? TryDelete(string file)
+    private string? TryDelete(string file)
     {
         try
         {
-            File.Delete(file);
-            return null;
-        }
-        catch (DirectoryNotFoundException)
-        {
-            // No folder, no file.
+            _files.Delete(file);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

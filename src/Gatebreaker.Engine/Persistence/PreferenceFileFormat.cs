@@ -1,17 +1,22 @@
 using System.Buffers;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Gatebreaker.Engine.Persistence;
 
 /// <summary>
 /// The preferences file: every value tagged with its kind so an integer never comes back as a float.
 /// <code>
-/// { "version": 1, "values": { "SavePoint": { "int": 2 }, "Volume": { "float": 0.5 }, "Name": { "string": "abc" } } }
+/// { "version": 1, "values": { "SavePoint": { "int": 2 }, "Volume": { "float": 0.5 }, "Name": { "string": "abc" } }, "checksum": "…" }
 /// </code>
 /// Keys are written in ordinal order so equal contents give equal files. A float that JSON has no
-/// number for (NaN, ±Infinity) is written as its invariant-culture name in a string.
+/// number for (NaN, ±Infinity) is written as its invariant-culture name in a string. The checksum
+/// (SHA-256 of the values written compactly, its first 8 bytes in hex) lets a flipped bit that
+/// still reads as JSON, a changed digit or a renamed key, be caught; a file without one, from an
+/// older game or edited by hand, is read as it stands.
 /// </summary>
 internal static class PreferenceFileFormat
 {
@@ -20,9 +25,12 @@ internal static class PreferenceFileFormat
     private const string IntTag = "int";
     private const string FloatTag = "float";
     private const string StringTag = "string";
+    private const string ChecksumName = "checksum";
+    private const int ChecksumBytes = 8;
 
     // The file is read by people too: keep the '+' of Base64 and accented letters as they are.
     private static readonly JsonWriterOptions Options = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions ChecksumOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> values)
     {
@@ -31,27 +39,46 @@ internal static class PreferenceFileFormat
         {
             writer.WriteStartObject();
             writer.WriteNumber("version", Version);
-            writer.WriteStartObject("values");
-            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
-            {
-                writer.WriteStartObject(key);
-                WriteValue(writer, values[key]);
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
+            writer.WritePropertyName("values");
+            WriteValues(writer, values);
+            writer.WriteString(ChecksumName, Checksum(values));
             writer.WriteEndObject();
         }
         return buffer.WrittenSpan.ToArray();
     }
 
+    private static void WriteValues(Utf8JsonWriter writer, IReadOnlyDictionary<string, PreferenceValue> values)
+    {
+        writer.WriteStartObject();
+        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+        {
+            writer.WriteStartObject(key);
+            WriteValue(writer, values[key]);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+    }
+
+    private static string Checksum(IReadOnlyDictionary<string, PreferenceValue> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, ChecksumOptions))
+            WriteValues(writer, values);
+        return Convert.ToHexStringLower(SHA256.HashData(buffer.WrittenSpan).AsSpan(0, ChecksumBytes));
+    }
+
     /// <summary>
     /// Reads a file, keeping every well-formed entry. Throws <see cref="JsonException"/> or
     /// <see cref="InvalidDataException"/> when nothing in it can be trusted: not JSON, no "values"
-    /// object, or another version's layout. Each entry dropped and each fault of the envelope that
-    /// could be read past is added to <paramref name="problems"/>.
+    /// object, another version's layout, not UTF-8, or values that do not match their checksum.
+    /// Each entry dropped and each fault of the envelope that could be read past is added to
+    /// <paramref name="problems"/>.
     /// </summary>
     public static Dictionary<string, PreferenceValue> Read(byte[] bytes, List<Problem> problems)
     {
+        // The parser takes bad UTF-8 inside a string and throws only when the string is read.
+        if (!Utf8.IsValid(bytes))
+            throw new InvalidDataException("it is not UTF-8 text");
         using var document = JsonDocument.Parse(bytes);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
@@ -74,6 +101,15 @@ internal static class PreferenceFileFormat
                 problems.Add(new(entry.Name, $"dropped \"{entry.Name}\": {Excerpt(entry.Value)} is not one int, float or string"));
         }
 
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Name is not ("version" or "values" or ChecksumName))
+                problems.Add(new(null, $"\"{property.Name}\" has no place in the file"));
+        }
+
+        if (root.TryGetProperty(ChecksumName, out var checksum)
+            && (checksum.ValueKind != JsonValueKind.String || checksum.GetString() != Checksum(values)))
+            throw new InvalidDataException("its values do not match its checksum");
         return values;
     }
 

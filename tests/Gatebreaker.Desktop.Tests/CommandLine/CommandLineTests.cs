@@ -19,9 +19,17 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
     [InlineData("no scene named 'nowhere'", "--headless", "--frames", "1", "--scene", "nowhere")]
     [InlineData("--analytics-report draws its chart in a PNG file", "--analytics-report", "notes.txt")]
+    [InlineData("'--scene' expects a single argument", "--scene", "drive", "--scene", "sandbox")]
+    [InlineData("'--screenshot' expects a single argument", "--screenshot", "a.png", "--screenshot", "b.png")]
+    [InlineData("'--seed' expects a single argument", "--seed", "1", "--seed", "2")]
+    [InlineData("Required argument missing for option: '--scene'", "--scene")]
+    [InlineData("Required argument missing for option: '--screenshot'", "--headless", "--screenshot")]
+    [InlineData("Unrecognized command or argument 'maybe'", "--headless", "maybe", "--screenshot", "shot.png")]
+    [InlineData("Unrecognized command or argument '@/'", "@/")]
     public void Bad_command_lines_exit_with_2_and_say_why_on_the_error_stream(string expected, params string[] args)
     {
-        var (code, output, error) = Run([.. args, "--data-dir", _dataFolder]);
+        // The data folder first, so that an option left without its value comes last.
+        var (code, output, error) = Run(["--data-dir", _dataFolder, .. args]);
 
         Assert.Equal(GameLauncher.UsageError, code);
         Assert.Contains(expected, error);

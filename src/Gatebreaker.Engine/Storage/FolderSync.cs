@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Gatebreaker.Engine.Persistence;
+namespace Gatebreaker.Engine.Storage;
 
 /// <summary>
 /// Makes a rename durable. On Linux a renamed file's new name reaches the disk with its folder, so
