@@ -29,10 +29,8 @@ public sealed class GameMenu : Component
     /// <summary>Held for the scene's bindings; this component does not use it.</summary>
     public SceneObject? gameOverLabel;
 
-    /// <summary>A screen over the pause panel that takes Escape itself, to go back to the panel (settings, a question).</summary>
-    public SceneObject? settingsGui;
-
-    public SceneObject? confirmGui;
+    /// <summary>Screens in place of the pause panel (settings, a question) that take Escape themselves, to go back to it.</summary>
+    public SceneObject[] subScreens = [];
 
     public void OnBtnPause()
     {
@@ -74,7 +72,7 @@ public sealed class GameMenu : Component
 
     protected override void OnFrame()
     {
-        if (!Scene.Controls.Menu.GetButtonDown(EscapeControl) || settingsGui is { ActiveSelf: true } || confirmGui is { ActiveSelf: true })
+        if (!Scene.Controls.Menu.GetButtonDown(EscapeControl) || Array.Exists(subScreens, s => s.ActiveSelf))
             return;
         if (Scene.Time.TimeScale < PausedBelow)
             OnBtnContinue();

@@ -19,7 +19,6 @@ internal static class NewGameQuestion
         MenuLook.Navigation(panel,
             MenuLook.Button(scene, t, "NO, GO BACK", MenuLook.Row(124, 0), question, nameof(NewGameConfirmation.OnBtnNo)),
             MenuLook.Button(scene, t, "YES, START OVER", MenuLook.Row(124, 1), question, nameof(NewGameConfirmation.OnBtnYes)));
-        menu.confirmGui = panel;
         panel.SetActive(false);
         return question;
     }

@@ -26,7 +26,6 @@ public static class PauseMenu
         menu.storeAddress = store.Address;
         menu.accName = store.DeveloperId;
         menu.pauseGui = Panel(scene, canvas.Transform, menu, store.IsComplete);
-        menu.settingsGui = menu.pauseGui.GetComponentInChildren<SettingsScreen>(includeInactive: true)!.SceneObject;
         menu.gameOverLabel = GameOver(scene, canvas.Transform);
         return menu;
     }
@@ -40,6 +39,7 @@ public static class PauseMenu
         var panel = MenuLook.Panel(scene, pause.Transform, "Panel", new(380, 130 + rows * (MenuLook.ButtonHeight + MenuLook.ButtonGap)));
         var t = panel.Transform;
         var newGame = NewGameQuestion.Build(scene, pause.Transform, menu, panel);
+        menu.subScreens = [settings.SceneObject, newGame.SceneObject];
         MenuLook.Label(scene, t, "PAUSED", 22, 50, 40, ColorRgba.White);
         MenuLook.Rule(scene, t, 86, 320);
         const float First = 108;

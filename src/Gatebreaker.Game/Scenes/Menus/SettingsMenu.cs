@@ -75,6 +75,13 @@ internal static class SettingsMenu
 
     private static SettingRow Row(Scene scene, Transform parent, string label, float x, float top, Func<string> show, Action<int> step)
     {
+        var (button, value) = Row(scene, parent, label, x, top);
+        return new SettingRow(button, value, show, step);
+    }
+
+    /// <summary>A row's button, captioned on the left, with an empty value text on the right.</summary>
+    public static (Button Button, Text Value) Row(Scene scene, Transform parent, string label, float x, float top)
+    {
         var fill = scene.CreateObject(label, parent).AddComponent<Image>();
         fill.Color = MenuLook.ButtonFill;
         fill.Rect.Place(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(RowWidth, RowHeight), new(x, -top));
@@ -85,7 +92,7 @@ internal static class SettingsMenu
         caption.Rect.Place(new(0, 0), new(1, 1), new(0, 0.5f), new(-24, 0), new(14, 0));
         var value = Caption(scene, fill.Transform, "Value", "", TextAlignment.MiddleRight, MenuLook.Amber);
         value.Rect.Place(new(0, 0), new(1, 1), new(1, 0.5f), new(-24, 0), new(-14, 0));
-        return new SettingRow(button, value, show, step);
+        return (button, value);
     }
 
     private static Text Caption(Scene scene, Transform parent, string name, string value, TextAlignment alignment, ColorRgba color)
