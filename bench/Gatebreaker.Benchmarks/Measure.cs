@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Benchmarks;
 
@@ -40,16 +41,9 @@ internal static class Measure
         return Stopwatch.GetElapsedTime(start).TotalSeconds / repetitions;
     }
 
-    /// <summary>Bytes allocated on this thread by one call, averaged over the repetitions after a warm-up.</summary>
-    public static double AllocatedBytes(Action action, int repetitions = 100, int warmup = 5)
-    {
-        for (var i = 0; i < warmup; i++)
-            action();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < repetitions; i++)
-            action();
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)repetitions;
-    }
+    /// <summary>Bytes allocated on this thread by one call, averaged over the repetitions once the compiler has settled.</summary>
+    public static double AllocatedBytes(Action action, int repetitions = 100) =>
+        AllocationMeter.Measure(action, repetitions) / (double)repetitions;
 
     public static void Report(string name, double value, string unit) =>
         Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.####} {unit}").TrimEnd());

@@ -4,7 +4,7 @@ using Gatebreaker.Engine.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Scenes.TestScenes.Settings;
 
 namespace Gatebreaker.Benchmarks;

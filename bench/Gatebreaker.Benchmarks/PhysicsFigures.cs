@@ -67,7 +67,7 @@ internal static class PhysicsFigures
         Measure.Report("physics_step_ms", Measure.MedianSeconds(Frame, 500) * 1e3, "ms");
         world.MultiThreaded = false;
         Measure.Report("physics_step_1t_ms", Measure.MedianSeconds(Frame, 500) * 1e3, "ms");
-        Measure.Report("physics_step_alloc_bytes", Measure.AllocatedBytes(Frame, 500, warmup: 500), "B");
+        Measure.Report("physics_step_alloc_bytes", Measure.AllocatedBytes(Frame, 500), "B");
     }
 
     /// <summary>The level's boxes as static colliders, and the bodies dropped onto it and left to settle.</summary>

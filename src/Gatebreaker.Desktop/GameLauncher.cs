@@ -9,6 +9,7 @@ using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Settings;
 
@@ -135,7 +136,7 @@ public static class GameLauncher
         var settings = AdSimulationSettingsFile.Load(AdContent.SettingsPath);
         if (options.NoAds)
             settings = settings with { AdsEnabled = false };
-        return new SimulatedAdNetwork(host, settings, AdContent.Tips);
+        return new SimulatedAdNetwork(host, settings, AdContent.Tips) { CloseControl = ControlNames.Escape };
     }
 
     private static FileLogSink? OpenLogFile(DataFolder folder)

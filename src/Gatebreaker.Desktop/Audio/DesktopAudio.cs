@@ -1,6 +1,7 @@
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Game.Audio;
 using Raylib_cs;
 using Transform = Gatebreaker.Engine.Scenes.Transform;
 
@@ -35,7 +36,7 @@ public sealed class DesktopAudio : IDisposable
         if (!ready)
             Log.Info("No audio device; the game runs silent.");
         // The clips are synthesized off the main thread, so the first shot or track does not wait.
-        ThreadPool.QueueUserWorkItem(_ => AudioClips.WarmUp());
+        ThreadPool.QueueUserWorkItem(_ => GameSounds.WarmUp());
         return new DesktopAudio(host, ready);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
-using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 using Raylib_cs;
 using EngineMouseButton = Gatebreaker.Engine.Input.MouseButton;
 using RaylibMouseButton = Raylib_cs.MouseButton;
@@ -19,15 +19,15 @@ public sealed class DesktopInput
     private const int Pad = 0;
     private const int FirstFingerId = Pointer.MouseId + 1;
 
-    private static readonly Key[] BoundKeys = CollectBoundKeys();
-
     private readonly GameHost _host;
+    private readonly Key[] _boundKeys;
     private bool _cursorLocked;
     private int _framesToSkipMotion = 1;
 
     public DesktopInput(GameHost host)
     {
         _host = host;
+        _boundKeys = host.Controls.Bindings.BoundKeys();
         ControlsHelp.Install(host.Scene);
     }
 
@@ -55,12 +55,12 @@ public sealed class DesktopInput
         _framesToSkipMotion = 2;
     }
 
-    private static void ReadKeyboard(InputDevices devices)
+    private void ReadKeyboard(InputDevices devices)
     {
         // The queue keeps presses released again within the frame, which the held state misses.
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             devices.TapKey((Key)key);
-        foreach (var key in BoundKeys)
+        foreach (var key in _boundKeys)
             devices.SetKey(key, Raylib.IsKeyDown((KeyboardKey)key));
     }
 
@@ -121,19 +121,5 @@ public sealed class DesktopInput
             var touch = Raylib.GetTouchPosition(i);
             pointer.Press(FirstFingerId + Math.Abs(Raylib.GetTouchPointId(i)), new Vector2(touch.X, height - touch.Y));
         }
-    }
-
-    private static Key[] CollectBoundKeys()
-    {
-        var keys = new HashSet<Key>();
-        foreach (var binding in ControlBindings.Buttons)
-            keys.UnionWith(binding.Keys);
-        foreach (var binding in ControlBindings.Axes)
-        {
-            keys.UnionWith(binding.NegativeKeys);
-            keys.UnionWith(binding.PositiveKeys);
-        }
-
-        return [.. keys];
     }
 }

@@ -34,6 +34,9 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     public bool AgeRestrictedUser { get; set; }
 
+    /// <summary>The control that closes a card once its countdown allows; none when not set.</summary>
+    public string? CloseControl { get; init; }
+
     public bool CoversScreen => _card != null;
 
     /// <summary>Loads asked for since the network was made.</summary>

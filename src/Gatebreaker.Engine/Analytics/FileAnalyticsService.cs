@@ -15,8 +15,10 @@ namespace Gatebreaker.Engine.Analytics;
 /// A line cut off by a crash is ended before the next run writes, so that only that line is lost.
 /// Events are encoded into a buffer as they come and appended in one write per flush, without
 /// waiting for the disk to confirm it: a crash loses at most the events of the frame it happens in.
-/// A failed write drops the buffered events and logs one warning for the life of the service, so a
-/// full disk neither stops play nor floods the log; later flushes keep trying.
+/// The file stays open between flushes (shared for reading), so a flush allocates nothing; a file
+/// removed meanwhile is created again. A failed write drops the buffered events and logs one
+/// warning for the life of the service, so a full disk neither stops play nor floods the log;
+/// later flushes keep trying.
 /// </remarks>
 public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
 {
@@ -27,6 +29,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     private readonly Utf8JsonWriter _json;
     private readonly DateTime _startedAt = DateTime.UtcNow;
     private readonly IFileSystem _files;
+    private IWritableFile? _file;
     private bool _warned;
     private bool _runStartBuffered;
 
@@ -87,18 +90,14 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
             return;
         try
         {
-            // The folder may have been removed while the game ran.
-            _files.CreateFolder(Path.GetDirectoryName(FilePath)!);
-            // Only the first write looks at how the last run left the file.
-            bool endsMidLine = !_written && _files.LastByte(FilePath) is int last && last >= 0 && last != '\n';
-            using var file = _files.Append(FilePath);
-            if (endsMidLine)
-                file.Write("\n"u8);
-            file.Write(_pending.WrittenSpan);
+            if (_file == null || !_files.Exists(FilePath))
+                Reopen();
+            _file!.Write(_pending.WrittenSpan);
             _written = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Close();
             if (!_warned)
                 Log.Warning($"Could not write analytics events to {FilePath} (dropping them): {e.Message}");
             _warned = true;
@@ -112,6 +111,28 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     }
 
 
-    /// <summary>Writes out what is left; the service stays usable, as the writer holds no file open.</summary>
-    public void Dispose() => Flush();
+    /// <summary>Writes out what is left and lets go of the file; the service stays usable and opens it again when needed.</summary>
+    public void Dispose()
+    {
+        Flush();
+        Close();
+    }
+
+    private void Reopen()
+    {
+        Close();
+        // The folder may have been removed while the game ran.
+        _files.CreateFolder(Path.GetDirectoryName(FilePath)!);
+        // Only the first opening looks at how the last run left the file.
+        bool endsMidLine = !_written && _files.LastByte(FilePath) is >= 0 and not '\n';
+        _file = _files.Append(FilePath);
+        if (endsMidLine)
+            _file.Write("\n"u8);
+    }
+
+    private void Close()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
 }

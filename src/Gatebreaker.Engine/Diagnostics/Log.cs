@@ -2,14 +2,14 @@ namespace Gatebreaker.Engine.Diagnostics;
 
 /// <summary>
 /// The engine's log: plain lines at three levels. Global sinks (console, file) see every line;
-/// a capture opened with <see cref="Capture"/> sees only the lines of its own async flow, so
-/// tests running in parallel each read their own.
+/// the <see cref="FlowSink"/> sees only the lines of its own async flow, so tests running in
+/// parallel each read their own.
 /// </summary>
 public static class Log
 {
     private static readonly Lock SinksLock = new();
     private static ILogSink[] _sinks = [];
-    private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
+    private static readonly AsyncLocal<ILogSink?> CurrentFlowSink = new();
 
     public static void Info(string line) => Write(LogLevel.Info, line);
 
@@ -21,7 +21,7 @@ public static class Log
     {
         foreach (var sink in Volatile.Read(ref _sinks))
             sink.Write(level, line);
-        CurrentCapture.Value?.Write(level, line);
+        CurrentFlowSink.Value?.Write(level, line);
     }
 
     public static void AddSink(ILogSink sink)
@@ -36,17 +36,10 @@ public static class Log
             _sinks = [.. _sinks.Where(s => s != sink)];
     }
 
-    /// <summary>Collects the lines logged on the current async flow until disposed.</summary>
-    public static LogCapture Capture()
+    /// <summary>A sink for the lines of the current async flow only (and the flows it starts).</summary>
+    public static ILogSink? FlowSink
     {
-        var capture = new LogCapture(CurrentCapture.Value);
-        CurrentCapture.Value = capture;
-        return capture;
-    }
-
-    internal static void EndCapture(LogCapture capture)
-    {
-        if (CurrentCapture.Value == capture)
-            CurrentCapture.Value = capture.Outer;
+        get => CurrentFlowSink.Value;
+        set => CurrentFlowSink.Value = value;
     }
 }

@@ -3,12 +3,12 @@ namespace Gatebreaker.Engine.Input;
 /// <summary>Turns the raw device state into the named controls of the binding table, at latch time.</summary>
 internal static class BindingFeeder
 {
-    public static void Feed(Controls controls, InputDevices devices, Pointer pointer, LookSettings look)
+    public static void Feed(Controls controls, ControlBindingTable bindings, InputDevices devices, Pointer pointer, LookSettings look)
     {
-        var buttons = ControlBindings.Buttons;
+        var buttons = bindings.Buttons;
         for (int i = 0; i < buttons.Count; i++)
             FeedButton(controls, devices, pointer, buttons[i]);
-        var axes = ControlBindings.Axes;
+        var axes = bindings.Axes;
         for (int i = 0; i < axes.Count; i++)
             FeedAxis(controls, devices, look, axes[i]);
     }

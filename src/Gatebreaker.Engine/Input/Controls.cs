@@ -35,6 +35,9 @@ public sealed class Controls
 
     public LookSettings Look { get; } = new();
 
+    /// <summary>What the devices hold, by control name; the game sets it before the first frame.</summary>
+    public ControlBindingTable Bindings { get; set; } = ControlBindingTable.Empty;
+
     /// <summary>Hide and hold the mouse for looking (play); menus clear it to point and click.</summary>
     public bool CursorLock { get; set; }
 
@@ -113,10 +116,10 @@ public sealed class Controls
     }
 
     /// <summary>Called by the host at the start of each frame, before any hook reads a control.</summary>
-    public void Latch()
+    internal void Latch()
     {
         Pointer.Latch();
-        BindingFeeder.Feed(this, Devices, Pointer, Look);
+        BindingFeeder.Feed(this, Bindings, Devices, Pointer, Look);
         Devices.EndFrame();
         for (int i = 0; i < _feeders.Count; i++)
             _feeders[i].Feed(this);
@@ -177,7 +180,7 @@ public sealed class Controls
 
         public void Set(ControlSource source, float value) => _values[(int)source] = value;
 
-        public void Latch()
+        internal void Latch()
         {
             float best = 0;
             for (int s = 0; s < SourceCount; s++)

@@ -61,13 +61,13 @@ public sealed partial class Scene
     internal void RunDestructionPhase() => FlushDestructions();
 
     /// <summary>Tells the components of the trigger's or the other collider's object that a volume was entered.</summary>
-    public void SendTriggerEntered(SceneObject target, Collider other) =>
+    internal void SendTriggerEntered(SceneObject target, Collider other) =>
         Deliver(target, Hooks.TriggerEntered, other, static (c, o) => c.OnTriggerEntered(o));
 
-    public void SendTriggerLeft(SceneObject target, Collider other) =>
+    internal void SendTriggerLeft(SceneObject target, Collider other) =>
         Deliver(target, Hooks.TriggerLeft, other, static (c, o) => c.OnTriggerLeft(o));
 
-    public void SendCollision(SceneObject target, in Collision collision, bool began)
+    internal void SendCollision(SceneObject target, in Collision collision, bool began)
     {
         if (began)
             Deliver(target, Hooks.CollisionBegan, collision, static (c, e) => c.OnCollisionBegan(e));

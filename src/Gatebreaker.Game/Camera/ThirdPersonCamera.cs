@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Packages.Shooter;
 using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
 
@@ -15,9 +16,6 @@ namespace Gatebreaker.Game.Camera;
 /// </summary>
 public sealed partial class ThirdPersonCamera : Behaviour
 {
-    private const string ZoomButton = "Zoom";
-    private const string LookAxisX = "PadMouse X";
-    private const string LookAxisY = "PadMouse Y";
     private const float FollowRate = 5f;
     private const float FollowTurnRate = 3f;
     private const float StateRate = 6f;
@@ -125,15 +123,15 @@ public sealed partial class ThirdPersonCamera : Behaviour
     {
         float h = HorizontalRotateSpeed;
         float v = VerticalRotateSpeed;
-        if (Scene.Controls.GetButton(ZoomButton))
+        if (Scene.Controls.GetButton(ControlNames.Zoom))
         {
             h = HorizontalRotateSpeed * zoomAimPrecision;
             v = zoomAimPrecision * VerticalRotateSpeed;
         }
 
         float timeScale = Time.TimeScale;
-        Horizontal += SignedTurn(h * Scene.Controls.GetAxis(LookAxisX) * timeScale);
-        Vertical += SignedTurn(-(v * Scene.Controls.GetAxis(LookAxisY) * timeScale));
+        Horizontal += SignedTurn(h * Scene.Controls.GetAxis(ControlNames.LookX) * timeScale);
+        Vertical += SignedTurn(-(v * Scene.Controls.GetAxis(ControlNames.LookY) * timeScale));
         if (Vertical < angleLimitDown)
             Vertical = angleLimitDown;
         else if (Vertical > angleLimitUp)

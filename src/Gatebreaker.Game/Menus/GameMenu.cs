@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 
 namespace Gatebreaker.Game.Menus;
@@ -13,7 +14,7 @@ namespace Gatebreaker.Game.Menus;
 /// </summary>
 public sealed class GameMenu : Component
 {
-    public const string EscapeControl = "Escape";
+    public const string EscapeControl = ControlNames.Escape;
 
     public const float PausedTimeScale = 1e-9f;
     public const float PausedBelow = 0.1f;

@@ -1,6 +1,7 @@
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 
 namespace Gatebreaker.Game.Menus;
@@ -12,7 +13,7 @@ namespace Gatebreaker.Game.Menus;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const string EscapeControl = "Escape";
+    public const string EscapeControl = ControlNames.Escape;
 
     public string gameSceneNameEasy = "";
     public string gameSceneNameHard = "";

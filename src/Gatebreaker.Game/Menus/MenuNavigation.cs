@@ -1,6 +1,7 @@
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Menus;
 
@@ -17,10 +18,10 @@ public sealed class MenuNavigation : Component
     private const float StickRelease = 0.3f;
 
     public Button[] buttons = [];
-    public string upControl = "Up";
-    public string downControl = "Down";
+    public string upControl = ControlNames.Up;
+    public string downControl = ControlNames.Down;
     public string stickAxis = "Vertical";
-    public string submitControl = "Submit";
+    public string submitControl = ControlNames.Submit;
 
     private int _focus = -1;
     private int _shownFrame;

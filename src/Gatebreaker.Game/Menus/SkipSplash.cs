@@ -1,4 +1,5 @@
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Menus;
 
@@ -6,7 +7,7 @@ namespace Gatebreaker.Game.Menus;
 public sealed class SkipSplash : Component
 {
     public ScreenFader fader = null!;
-    public string[] controls = ["Submit", "Escape"];
+    public string[] controls = [ControlNames.Submit, ControlNames.Escape];
 
     protected override void OnFrame()
     {

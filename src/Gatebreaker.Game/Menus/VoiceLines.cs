@@ -1,12 +1,13 @@
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 
 namespace Gatebreaker.Game.Menus;
 
 /// <summary>The soldiers' call-outs: the voice clips and what each says, and the parts a soldier needs to call them out.</summary>
 public static class VoiceLines
 {
-    /// <summary>In the order of <see cref="AudioClips.Voices"/>.</summary>
+    /// <summary>In the order of <see cref="GameSounds.Voices"/>.</summary>
     public static readonly string[] Subtitles =
     [
         "SOLDIER: Halt! Stay where you are!",
@@ -28,7 +29,7 @@ public static class VoiceLines
         source.MinDistance = 4;
         source.MaxDistance = 45;
         var voices = soldier.AddComponent<GermanVoices>();
-        voices.voices = AudioClips.Voices;
+        voices.voices = GameSounds.Voices;
         voices.subtitles = Subtitles;
         return voices;
     }

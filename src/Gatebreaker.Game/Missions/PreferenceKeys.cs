@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Missions;
 
@@ -29,7 +30,16 @@ public static class PreferenceKeys
     public const string GraphicsLevel = "GraphicsLevel";
 
     /// <summary>Integer: 0 joystick, 1 keypad.</summary>
-    public const string Controls = "Controls";
+    public const string Controls = PlayerInputController.ControlsKey;
+
+    /// <summary>Float: look-axis units per pixel of mouse motion.</summary>
+    public const string MouseSensitivity = "MouseSensitivity";
+
+    /// <summary>Bool: moving the mouse up looks down.</summary>
+    public const string InvertLook = "InvertLook";
+
+    /// <summary>Float: stick deflection below this reads as zero, 0 to 0.9.</summary>
+    public const string StickDeadZone = "StickDeadZone";
 
     // A saved object's pose is stored under its name with these suffixes.
     public const string PositionSuffix = "_pos";

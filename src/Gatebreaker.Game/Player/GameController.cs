@@ -1,8 +1,9 @@
 using System.Numerics;
-using Gatebreaker.Game.Hud;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Hud;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
 
@@ -19,8 +20,6 @@ namespace Gatebreaker.Game.Player;
 /// </summary>
 public sealed class GameController : Component
 {
-    public const string GetInOutButton = "GetInOutCar";
-
     public SceneObject carControls = null!;
 
     public SceneObject tpsControls = null!;
@@ -98,7 +97,7 @@ public sealed class GameController : Component
         bool shown = IsButtonShown;
         buttonGetInOutCar.SetActive(shown);
         // The keys report a release even while the button is hidden; with nothing to enter, it means nothing.
-        if (!shown || !Scene.Controls.GetButtonUp(GetInOutButton))
+        if (!shown || !Scene.Controls.GetButtonUp(ControlNames.GetInOutCar))
             return;
         if (isPlayerIn)
             GetOut();

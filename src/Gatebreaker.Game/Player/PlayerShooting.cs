@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Player;
 
@@ -13,8 +14,6 @@ namespace Gatebreaker.Game.Player;
 /// </summary>
 public sealed class PlayerShooting : Component
 {
-    public const string FireButton = "VehicleFire";
-
     /// <summary>Particles of one muzzle flash.</summary>
     private const int FlashParticles = 6;
 
@@ -96,7 +95,7 @@ public sealed class PlayerShooting : Component
     protected override void OnFrame()
     {
         timer += Scene.Time.DeltaTime;
-        if (Scene.Controls.GetButton(FireButton) && timer >= timeBetweenBullets)
+        if (Scene.Controls.GetButton(ControlNames.VehicleFire) && timer >= timeBetweenBullets)
             Shoot();
         if (timer >= timeBetweenBullets * effectsDisplayTime)
             DisableEffects();

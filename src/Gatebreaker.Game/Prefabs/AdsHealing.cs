@@ -4,7 +4,7 @@ using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Camera;
-using Gatebreaker.Game.Scenes.Missions;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Prefabs;
 
@@ -16,7 +16,7 @@ namespace Gatebreaker.Game.Prefabs;
 /// </summary>
 public static class AdsHealing
 {
-    public const string AddHealthControl = "AddHealth";
+    public const string AddHealthControl = ControlNames.AddHealth;
 
     private static readonly ColorRgba Dim = new(0, 0, 0, 0.55f);
     private static readonly ColorRgba Box = new(0.08f, 0.09f, 0.11f, 0.95f);

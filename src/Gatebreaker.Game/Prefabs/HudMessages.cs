@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Hud;
@@ -38,12 +37,7 @@ public static class HudMessages
     /// <summary>A volume standing on the ground at <paramref name="foot"/> that announces a task in two texts.</summary>
     public static NewMission Announcement(Scene scene, string name, Vector3 foot, Vector3 size, string firstText, string secondText)
     {
-        var volume = scene.CreateObject(name);
-        volume.Layer = Layers.IgnoreQueries;
-        volume.Transform.Position = foot + new Vector3(0, size.Y / 2, 0);
-        var box = volume.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
+        var volume = TriggerVolumes.Standing(scene, name, foot, size, ignoreQueries: true);
         var announcement = volume.AddComponent<NewMission>();
         announcement.firstText = firstText;
         announcement.seconfText = secondText;

@@ -6,6 +6,7 @@ using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.AI;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Shooter;
 
@@ -61,7 +62,7 @@ public static class Zombies
         locomotion.m_MoveSpeedMultiplier = 1f;
         locomotion.m_StepInterval = settings.StepInterval;
         locomotion.footsSoundActive = true;
-        locomotion.m_FootstepSounds = AudioClips.Footsteps;
+        locomotion.m_FootstepSounds = GameSounds.Footsteps;
 
         var agent = root.AddComponent<NavigationAgent>();
         agent.Speed = settings.Speed;
@@ -74,7 +75,7 @@ public static class Zombies
         var control = root.AddComponent<AICharacterControl>();
         control.awareDistance = settings.AwareDistance;
         control.deadlyTriggers = [claws];
-        control.deathSoundClips = [AudioClips.ZombieDeath];
+        control.deathSoundClips = [GameSounds.ZombieDeath];
         if (falling)
             root.AddComponent<FallingZombie>();
         return control;

@@ -1,4 +1,8 @@
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Game.Input;
+using Gatebreaker.Game.Scenes.TestScenes.Drive;
+using Gatebreaker.Game.Scenes.TestScenes.Sandbox;
+using Gatebreaker.Game.Scenes.TestScenes.Showcase;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Settings;
@@ -10,7 +14,7 @@ using Gatebreaker.Game.Scenes.TestScenes.Ads;
 
 namespace Gatebreaker.Game.Scenes;
 
-/// <summary>Every scene of the game, registered on the host by name.</summary>
+/// <summary>Every scene of the game, registered on the host by name, with the bindings and the player's look settings they read.</summary>
 public static class GameScenes
 {
     public const string Showcase = "showcase";
@@ -38,6 +42,8 @@ public static class GameScenes
 
     public static void RegisterAll(GameHost host)
     {
+        GameBindings.Install(host);
+        LookPreferences.Install(host.Scene);
         PlayerSettings.Install(host.Scene);
         foreach (var (name, build) in Scenes)
             host.RegisterScene(name, build);

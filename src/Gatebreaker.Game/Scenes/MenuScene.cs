@@ -1,11 +1,11 @@
-using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Scenes.Menus;
 using Gatebreaker.Game.Settings;
 
 namespace Gatebreaker.Game.Scenes;
@@ -26,13 +26,13 @@ public static class MenuScene
     /// <summary>Builds the menu; the settings screen it returns is hidden until its button opens it.</summary>
     public static SettingsScreen Build(Scene scene, StoreLinks store)
     {
-        ShowcaseScene.AddSky(scene);
+        Outdoors.DuskSky(scene);
         var camera = scene.CreateObject("Main camera");
         camera.Tag = Engine.Rendering.Camera.MainCameraTag;
         camera.AddComponent<Engine.Rendering.Camera>().FieldOfView = 50;
-        var orbit = camera.AddComponent<ShowcaseOrbit>();
+        var orbit = camera.AddComponent<SlowOrbit>();
         orbit.degreesPerSecond = 2;
-        ShowcaseCompound.Build(scene, new ShowcasePalette());
+        CheckpointCompound.Build(scene, new DuskPalette());
 
         // The manager comes first: the store-variant switches ask it which panel to show.
         AdsManagerPrefab.Build(scene);
@@ -48,11 +48,11 @@ public static class MenuScene
         menu.menuAmazonGui = MainPanel(scene, canvas.Transform, menu, settings, store.IsComplete, amazon: true);
         menu.selectSkills = SkillPanel(scene, canvas.Transform, menu);
         menu.loadingGui = LoadingPanel(scene, canvas.Transform);
-        MenuLook.KeyHint(scene, canvas.Transform, $"\u2191 \u2193  choose      {Key(ControlBindings.Submit)}  select      {Key(MainMenu.EscapeControl)}  back      {Key(ControlBindings.Help)}  controls");
+        MenuLook.KeyHint(scene, canvas.Transform, $"\u2191 \u2193  choose      {Key(ControlNames.Submit)}  select      {Key(MainMenu.EscapeControl)}  back      {Key(ControlNames.Help)}  controls");
         return settings;
     }
 
-    private static string Key(string control) => ControlBindings.LabelOf(control);
+    private static string Key(string control) => GameBindings.LabelOf(control);
 
     private static SceneObject MainPanel(Scene scene, Transform root, MainMenu menu, SettingsScreen settings, bool withStore, bool amazon)
     {

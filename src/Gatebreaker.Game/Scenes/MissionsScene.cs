@@ -1,6 +1,5 @@
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
-using Gatebreaker.Game.Scenes.Menus;
 using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Scenes.Missions;
 

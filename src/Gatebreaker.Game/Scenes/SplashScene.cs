@@ -1,7 +1,7 @@
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes;
 

@@ -35,7 +35,7 @@ public static class ShooterCharacter
         return motor;
     }
 
-    /// <summary>A gun object (muzzle at its origin, barrel along its forward) with its model, tracer, flash and sound (a rifle's unless told).</summary>
+    /// <summary>A gun object (muzzle at its origin, barrel along its forward) with its model, tracer, flash and sound (silent unless given a shot sound).</summary>
     public static Gun CreateGun(Transform parent, GunSettings settings, AudioClip? shotClip = null)
     {
         var scene = parent.SceneObject.Scene;
@@ -65,7 +65,7 @@ public static class ShooterCharacter
 
         var gun = holder.AddComponent<Gun>();
         gun.Apply(settings);
-        gun.ShotClip = shotClip ?? AudioClips.Rifle;
+        gun.ShotClip = shotClip;
         return gun;
     }
 

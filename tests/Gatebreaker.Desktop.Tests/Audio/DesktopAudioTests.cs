@@ -3,6 +3,8 @@ using Gatebreaker.Desktop.Audio;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Game.Audio;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Desktop.Tests.Audio;
 
@@ -11,13 +13,13 @@ public sealed class DesktopAudioTests
     [Fact]
     public void Plays_along_with_the_sources_or_runs_silent_and_says_so_once()
     {
-        using var log = Log.Capture();
-        var host = new GameHost(1);
+        using var log = LogCapture.Start();
+        using var host = new GameHost(1);
         host.RegisterScene("audio", s =>
         {
             var music = s.CreateObject("Music").AddComponent<AudioSource>();
             music.Group = AudioGroup.Music;
-            music.Clip = AudioClips.Get("music_patrol");
+            music.Clip = GameSounds.Get("music_patrol");
             music.Loop = true;
             music.PlayOnEnable = true;
         });
@@ -28,7 +30,7 @@ public sealed class DesktopAudioTests
             for (int f = 0; f < 30; f++)
             {
                 if (f % 10 == 0)
-                    AudioSource.PlayClipAtPoint(host.Scene, AudioClips.Rifle, new Vector3(f, 0, 5));
+                    AudioSource.PlayClipAtPoint(host.Scene, GameSounds.Rifle, new Vector3(f, 0, 5));
                 host.Frame(1f / 60);
                 audio.Update();
             }

@@ -1,4 +1,3 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Desktop.Tests.Window;
 using Gatebreaker.Desktop.Ui;
@@ -6,6 +5,7 @@ using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.TestSupport;
 using Raylib_cs;
 using Image = Gatebreaker.Engine.UI.Image;
 using Transform = Gatebreaker.Engine.Scenes.Transform;
@@ -20,7 +20,7 @@ public sealed class UiPainterTests
     public void Draws_each_element_where_its_rectangle_lies_in_hierarchy_order_without_allocating_per_frame()
     {
         using var display = VirtualDisplay.Open();
-        var host = new GameHost(1);
+        using var host = new GameHost(1);
         host.RegisterScene("ui", Build);
         host.LoadSceneNow("ui");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -30,11 +30,7 @@ public sealed class UiPainterTests
             using var painter = new UiPainter();
             for (int f = 0; f < 5; f++)
                 Frame(host, painter);
-            long allocated = AllocationMeter.Measure(() =>
-            {
-                for (int f = 0; f < 60; f++)
-                    Frame(host, painter, measureOnly: true);
-            });
+            long allocated = AllocationMeter.Measure(() => Frame(host, painter, measureOnly: true));
             var shot = Frame(host, painter, capture: true);
 
             Assert.Equal(0, allocated);

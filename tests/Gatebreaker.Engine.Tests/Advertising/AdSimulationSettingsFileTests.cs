@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Advertising;
 
@@ -20,7 +21,7 @@ public sealed class AdSimulationSettingsFileTests : IDisposable
         string path = Path.Combine(_folder, "ads.json");
         if (text != null)
             File.WriteAllText(path, text);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         var settings = AdSimulationSettingsFile.Load(path);
 
@@ -35,7 +36,7 @@ public sealed class AdSimulationSettingsFileTests : IDisposable
     {
         string path = Path.Combine(_folder, "ads.json");
         File.WriteAllText(path, "{\n // fills always\n \"fillRate\": 1, \"FailureRate\": 0.25, \"AdsEnabled\": false, \"RewardType\": \"coins\" }");
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         var settings = AdSimulationSettingsFile.Load(path);
 

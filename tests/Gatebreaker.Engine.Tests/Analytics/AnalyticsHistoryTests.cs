@@ -1,6 +1,6 @@
+using Gatebreaker.TestSupport;
 using System.Text;
 using Gatebreaker.Engine.Analytics;
-using Gatebreaker.Engine.Tests.Persistence;
 
 namespace Gatebreaker.Engine.Tests.Analytics;
 

@@ -1,8 +1,7 @@
-using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Engine.Tests.Persistence;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Analytics;
 
@@ -44,7 +43,7 @@ public sealed class AnalyticsHostTests : IDisposable
     [Fact]
     public void Without_a_service_given_the_host_keeps_the_events_in_memory_in_order()
     {
-        var host = Host(null, (1, "sector_2_reached"), (3, "get_in_sedan"), (3, "sector_3_reached"));
+        using var host = Host(null, (1, "sector_2_reached"), (3, "get_in_sedan"), (3, "sector_3_reached"));
 
         host.RunFrames(4, TestHost.Delta);
 
@@ -57,7 +56,7 @@ public sealed class AnalyticsHostTests : IDisposable
     public void Events_reach_the_file_at_the_end_of_their_frame_and_the_last_ones_when_the_host_goes()
     {
         var file = _folder.File("analytics.jsonl");
-        var host = Host(new FileAnalyticsService(file), (2, "GOLD_KEY_TAKED"), (2, "GATE_OPENED"));
+        using var host = Host(new FileAnalyticsService(file), (2, "GOLD_KEY_TAKED"), (2, "GATE_OPENED"));
 
         host.RunFrames(1, TestHost.Delta);
         Assert.False(File.Exists(file));
@@ -74,16 +73,18 @@ public sealed class AnalyticsHostTests : IDisposable
     {
         var file = _folder.File("analytics.jsonl");
         var service = new FileAnalyticsService(file);
-        var host = Host(service, (1, "warm_up"));
+        using var host = Host(service, (1, "warm_up"));
         host.RunFrames(3, TestHost.Delta);
         // The buffer grows to the largest burst once, and keeps that size.
         Record(service, 20);
         service.Flush();
 
+        int frame = 0;
         long allocated = AllocationMeter.Measure(() =>
         {
-            host.RunFrames(100, TestHost.Delta);
-            Record(service, 20);
+            host.RunFrames(1, TestHost.Delta);
+            if (++frame % 100 == 0)
+                Record(service, 20);
         });
 
         Assert.Equal(0, allocated);

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Tests.Persistence;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Analytics;
 
@@ -104,7 +105,7 @@ public sealed class FileAnalyticsServiceTests : IDisposable
 
     private void AssertOneWarningUntilCleared(Action clear)
     {
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         var service = new FileAnalyticsService(FilePath);
 
         service.CustomEvent("lost_1");

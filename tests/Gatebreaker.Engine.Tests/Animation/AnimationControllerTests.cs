@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Animation;
-using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Animation;
 

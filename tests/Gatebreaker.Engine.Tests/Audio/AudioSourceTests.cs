@@ -25,7 +25,7 @@ public sealed class AudioSourceTests
     {
         AudioSource near = null!, far = null!, flat = null!;
         Transform? listener = null;
-        var host = TestHost.Build(s =>
+        using var host = TestHost.Build(s =>
         {
             var camera = s.CreateObject("Camera");
             camera.Tag = Camera.MainCameraTag;
@@ -50,7 +50,7 @@ public sealed class AudioSourceTests
     public void Effects_hold_still_while_paused_music_plays_on_and_a_clip_ends_after_its_length()
     {
         AudioSource effect = null!, music = null!;
-        var host = TestHost.Build(s =>
+        using var host = TestHost.Build(s =>
         {
             effect = Source(s, Vector3.Zero, spatial: false);
             music = Source(s, Vector3.Zero, spatial: false);
@@ -74,7 +74,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void A_clip_played_at_a_point_sounds_from_there_and_its_holder_goes_when_it_ends()
     {
-        GameHost host = TestHost.Build(_ => { });
+        using GameHost host = TestHost.Build(_ => { });
         var source = AudioSource.PlayClipAtPoint(host.Scene, Beep, new Vector3(1, 2, 3), 0.8f);
 
         Assert.True(source.Spatial && source.IsPlaying);

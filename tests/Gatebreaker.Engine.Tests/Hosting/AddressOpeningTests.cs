@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Hosting;
 
@@ -24,7 +25,7 @@ public sealed class AddressOpeningTests
     {
         var opener = new Recorder();
         using var host = new GameHost(1) { AddressOpener = opener };
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         Assert.False(host.OpenAddress(address));
 
@@ -51,7 +52,7 @@ public sealed class AddressOpeningTests
     {
         string address = WebAddress.WithQuery("https://store.example/", "/store/apps/developer", "id", "A&B; $(x) `y`");
         using var host = new GameHost(1);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         Assert.Equal("https://store.example/store/apps/developer?id=A%26B%3B%20%24%28x%29%20%60y%60", address);
         Assert.True(WebAddress.TryAccept(address, out _, out _));

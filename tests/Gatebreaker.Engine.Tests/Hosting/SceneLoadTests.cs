@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Hosting;
 
@@ -9,7 +10,7 @@ public sealed class SceneLoadTests
     public void Loading_a_scene_at_the_end_of_the_frame_keeps_only_surviving_objects()
     {
         SceneObject keeper = null!, local = null!;
-        var host = new GameHost(1);
+        using var host = new GameHost(1);
         host.RegisterScene("one", s =>
         {
             keeper = s.CreateObject("keeper");
@@ -33,10 +34,10 @@ public sealed class SceneLoadTests
     [Fact]
     public void An_unknown_scene_is_logged_and_ignored()
     {
-        var host = new GameHost(1);
+        using var host = new GameHost(1);
         host.RegisterScene("one", s => s.CreateObject("a"));
         host.LoadSceneNow("one");
-        using var log = Engine.Diagnostics.Log.Capture();
+        using var log = LogCapture.Start();
         host.LoadScene("nowhere");
         host.RunFrames(1);
         Assert.Equal("one", host.Scene.Name);

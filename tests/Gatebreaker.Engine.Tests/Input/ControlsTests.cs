@@ -4,9 +4,26 @@ using Gatebreaker.Engine.Input;
 
 namespace Gatebreaker.Engine.Tests.Input;
 
-public sealed class ControlsTests
+public sealed class ControlsTests : IDisposable
 {
+    private static readonly ControlBindingTable Bindings = new(
+    [
+        new("Use", "Use", [Key.E], null, PadButton.FaceSouth),
+        new("GetInOutCar", "Get in or out", [Key.F], null, PadButton.FaceNorth),
+        new("Zoom", "Steady aim", [Key.Z], MouseButton.Middle, PadButton.LeftStick),
+    ],
+    [
+        new("Horizontal", "Walk left and right", [Key.A], [Key.D], PadAxis.LeftX, false, null),
+        new("Vertical", "Walk forward and back", [Key.S], [Key.W], PadAxis.LeftY, true, null),
+        new("PadMouse X", "Look left and right", [], [], PadAxis.RightX, false, MouseAxis.X),
+        new("PadMouse Y", "Look up and down", [], [], PadAxis.RightY, true, MouseAxis.Y),
+    ]);
+
     private readonly GameHost _host = TestHost.Build(_ => { });
+
+    public ControlsTests() => _host.Controls.Bindings = Bindings;
+
+    public void Dispose() => _host.Dispose();
 
     private Controls Controls => _host.Controls;
 

@@ -1,7 +1,7 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Navigation;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Navigation;
 
@@ -10,7 +10,7 @@ public sealed class NavigationAgentTests
     private static readonly Vector3 Start = new(0, 0, -5);
     private static readonly Vector3 Goal = new(0, 0, 5);
 
-    private static (GameHost Host, NavigationAgent Agent) WalledScene(Action<NavigationAgent> configure, int agents = 1)
+    private static GameHost WalledScene(Action<NavigationAgent> configure, out NavigationAgent agent, int agents = 1)
     {
         var mesh = TestLevel.Ground().Block(-10, -0.5f, 10, 0.5f).Build();
         NavigationAgent? first = null;
@@ -26,7 +26,8 @@ public sealed class NavigationAgentTests
                 first ??= agent;
             }
         });
-        return (host, first!);
+        agent = first!;
+        return host;
     }
 
     [Theory]
@@ -34,7 +35,7 @@ public sealed class NavigationAgentTests
     [InlineData(1.5f)]
     public void Moving_its_object_it_walks_around_the_wall_and_stops_within_the_stopping_distance(float stoppingDistance)
     {
-        var (host, agent) = WalledScene(a => a.StoppingDistance = stoppingDistance);
+        using var host = WalledScene(a => a.StoppingDistance = stoppingDistance, out var agent);
         Assert.True(agent.SetDestination(Goal));
 
         var closest = float.MaxValue;
@@ -61,13 +62,13 @@ public sealed class NavigationAgentTests
     [Fact]
     public void Without_moving_its_object_it_advances_its_own_position_and_holds_at_speed_zero()
     {
-        var (host, agent) = WalledScene(a =>
+        using var host = WalledScene(a =>
         {
             a.UpdatePosition = false;
             a.UpdateRotation = false;
             a.UpdateUpAxis = false;
             a.AutoBraking = false;
-        });
+        }, out var agent);
         var pose = (agent.Transform.Position, agent.Transform.Rotation);
         Assert.True(agent.SetDestination(Goal));
         var total = agent.RemainingDistance;
@@ -93,7 +94,7 @@ public sealed class NavigationAgentTests
     [Fact]
     public void Warp_places_it_on_the_mesh_and_drops_its_path_but_not_onto_empty_space()
     {
-        var (host, agent) = WalledScene(a => a.UpdatePosition = false);
+        using var host = WalledScene(a => a.UpdatePosition = false, out var agent);
         agent.SetDestination(Goal);
         host.RunFrames(5, TestHost.Delta);
 
@@ -110,7 +111,7 @@ public sealed class NavigationAgentTests
     {
         var mesh = TestLevel.Ground().Block(5, -5, 15, 5, 2).Ramp(0, 5, 2, 0, 4).Build();
         NavigationAgent agent = null!;
-        var host = TestHost.Build(scene =>
+        using var host = TestHost.Build(scene =>
         {
             scene.Navigation = mesh;
             var walker = scene.CreateObject("walker");
@@ -134,12 +135,24 @@ public sealed class NavigationAgentTests
     [Fact]
     public void Agents_walking_their_paths_allocate_nothing_per_frame()
     {
-        var (host, agent) = WalledScene(_ => { }, agents: 20);
-        foreach (var walker in agent.Scene.FindAll<NavigationAgent>())
-            walker.SetDestination(Goal + new Vector3(walker.NextPosition.X, 0, 0));
-        host.RunFrames(3, TestHost.Delta);
+        using var host = WalledScene(_ => { }, out var agent, agents: 20);
+        NavigationAgent[] walkers = [.. agent.Scene.FindAll<NavigationAgent>()];
+        int frame = 0, arrivals = 0;
+        var end = Start;
+        // Back and forth around the wall, so planning is measured along with walking.
+        Assert.Equal(0, AllocationMeter.Measure(() =>
+        {
+            if (frame++ % 500 == 0)
+            {
+                if (frame > 1 && agent.RemainingDistance < 1)
+                    arrivals++;
+                end = end == Goal ? Start : Goal;
+                foreach (var walker in walkers)
+                    walker.SetDestination(end + new Vector3(walker.NextPosition.X, 0, 0));
+            }
 
-        Assert.Equal(0, AllocationMeter.Measure(() => host.RunFrames(25, TestHost.Delta)));
-        Assert.True(agent.HasPath);
+            host.RunFrames(1, TestHost.Delta);
+        }));
+        Assert.True(arrivals >= 2, $"{arrivals} arrivals");
     }
 }

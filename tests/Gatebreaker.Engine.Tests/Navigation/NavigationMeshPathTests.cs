@@ -1,6 +1,6 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Navigation;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Navigation;
 
@@ -145,22 +145,26 @@ public sealed class NavigationMeshPathTests
     }
 
     [Fact]
-    public void Queries_with_a_reused_path_allocate_nothing()
+    public void Queries_with_a_reused_path_allocate_nothing_once_it_has_grown_to_the_longest_path()
     {
-        var mesh = TestLevel.Ground().Block(-10, -0.5f, 10, 0.5f).Block(4, 4, 8, 8).Build();
+        // A slalom of walls from alternate sides: crossing it takes more corners than a fresh path holds.
+        var level = TestLevel.Ground(100, 40).Block(-10, -0.5f, 10, 0.5f).Block(4, 4, 8, 8);
+        for (var i = 0; i < 10; i++)
+            level.Block(14 + i * 3, i % 2 == 0 ? -20 : -12, 15 + i * 3, i % 2 == 0 ? 12 : 20);
+        var mesh = level.Build();
         var path = new NavigationPath();
         var from = new Vector3(0, 0, -10);
-        Vector3[] targets = [new(0, 0, 10), new(6, 0, 6), new(6, 3, 6), new(30, 0, 0)];
-        foreach (var to in targets)
-            mesh.CalculatePath(from, to, NavigationAreas.All, path);
+        Vector3[] targets = [new(0, 0, 10), new(6, 0, 6), new(6, 3, 6), new(48, 0, 0)];
+        mesh.CalculatePath(from, targets[^1], NavigationAreas.All, path);
+        Assert.Equal(NavigationPathStatus.Complete, path.Status);
+        Assert.True(path.CornerCount > 16, $"{path.CornerCount} corners");
 
+        int query = 0;
         Assert.Equal(0, AllocationMeter.Measure(() =>
         {
-            for (var i = 0; i < 100; i++)
-            {
-                mesh.CalculatePath(from, targets[i % targets.Length], NavigationAreas.All, path);
-                mesh.SamplePosition(targets[i % targets.Length], 3, NavigationAreas.All, out _);
-            }
+            var to = targets[query++ % targets.Length];
+            mesh.CalculatePath(from, to, NavigationAreas.All, path);
+            mesh.SamplePosition(to, 3, NavigationAreas.All, out _);
         }));
     }
 

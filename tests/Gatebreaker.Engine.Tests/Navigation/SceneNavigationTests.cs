@@ -8,7 +8,7 @@ public sealed class SceneNavigationTests
     [Fact]
     public void Static_colliders_shape_the_mesh_and_bodies_and_triggers_do_not()
     {
-        var host = TestHost.Build(s =>
+        using var host = TestHost.Build(s =>
         {
             var ground = s.CreateObject("ground");
             ground.Transform.Position = new(0, -0.5f, 0);

@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Persistence;
 

@@ -1,3 +1,4 @@
+using Gatebreaker.TestSupport;
 using System.Text;
 using System.Text.RegularExpressions;
 using Gatebreaker.Engine.Diagnostics;
@@ -101,7 +102,7 @@ public sealed class PreferenceDamageTests : IDisposable
     public void A_missing_copy_is_written_again_at_the_next_commit()
     {
         File.Delete(BackupPath);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         var store = new JsonFilePreferenceStore(MainPath);
         AssertGood(store, "missing copy");
@@ -127,7 +128,7 @@ public sealed class PreferenceDamageTests : IDisposable
     {
         var mainKept = Apply(mainDamage, MainPath);
         var backupKept = Apply(backupDamage, BackupPath);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         var store = new JsonFilePreferenceStore(MainPath);
 
@@ -214,7 +215,7 @@ public sealed class PreferenceDamageTests : IDisposable
 
     private void AssertRecovers(string damaged, byte[]? kept, string what)
     {
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         var store = new JsonFilePreferenceStore(MainPath, _files);
 

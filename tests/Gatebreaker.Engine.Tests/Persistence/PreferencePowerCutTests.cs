@@ -1,3 +1,4 @@
+using Gatebreaker.TestSupport;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Tests.Storage;
@@ -77,7 +78,7 @@ public sealed class PreferencePowerCutTests
             });
 
             var restarted = disk.AfterPowerCut(cut);
-            using var log = Log.Capture();
+            using var log = LogCapture.Start();
             var reopened = new JsonFilePreferenceStore(FilePath, restarted);
             var contents = Contents(reopened);
             var where = $"cut after step {step} ({disk.Journal[step - 1]}) with {committed} commits done";

@@ -9,7 +9,7 @@ public sealed class BodyTests
     public void A_dynamic_body_falls_writes_its_pose_to_the_transform_and_comes_to_rest_on_the_ground()
     {
         PhysicsBody crate = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground();
             crate = PhysicsScene.Body(s.Box("crate", new Vector3(0, 3, 0), Vector3.One), mass: 20);
@@ -29,7 +29,7 @@ public sealed class BodyTests
     public void A_kinematic_part_hangs_until_it_turns_dynamic_then_falls_and_rests()
     {
         PhysicsBody part = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground();
             part = PhysicsScene.Body(s.Box("part", new Vector3(0, 4, 0), Vector3.One), kinematic: true);
@@ -47,7 +47,7 @@ public sealed class BodyTests
     public void Setting_the_transform_of_a_dynamic_body_teleports_it_keeping_its_velocity()
     {
         PhysicsBody ball = null!;
-        var f = PhysicsScene.Build(s => ball = PhysicsScene.Body(s.Sphere("ball", Vector3.Zero), gravity: false));
+        using var f = PhysicsScene.Build(s => ball = PhysicsScene.Body(s.Sphere("ball", Vector3.Zero), gravity: false));
         ball.Velocity = new Vector3(1, 0, 0);
         f.Run(5);
 
@@ -66,7 +66,7 @@ public sealed class BodyTests
     public void Each_force_mode_gives_its_velocity_change_over_the_next_step_or_at_once(ForceMode mode, float amount, bool atOnce)
     {
         PhysicsBody body = null!;
-        var f = PhysicsScene.Build(s => body = PhysicsScene.Body(s.Sphere("body", Vector3.Zero), mass: 2, gravity: false));
+        using var f = PhysicsScene.Build(s => body = PhysicsScene.Body(s.Sphere("body", Vector3.Zero), mass: 2, gravity: false));
         f.Run(1);
 
         body.AddForce(new Vector3(amount, 0, 0), mode);
@@ -84,7 +84,7 @@ public sealed class BodyTests
     public void Explosion_pushes_bodies_in_reach_away_and_up_less_with_distance_and_spares_the_rest()
     {
         PhysicsBody near = null!, far = null!, outside = null!, fixedOne = null!, loosened = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground();
             near = PhysicsScene.Body(s.Box("near", new Vector3(2.5f, 0.5f, 0), Vector3.One));
@@ -116,7 +116,7 @@ public sealed class BodyTests
     public void A_frozen_body_takes_an_off_centre_impulse_without_turning()
     {
         PhysicsBody free = null!, upright = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             free = PhysicsScene.Body(s.Box("free", Vector3.Zero, new Vector3(1, 2, 1)), gravity: false);
             upright = PhysicsScene.Body(s.Box("upright", new Vector3(5, 0, 0), new Vector3(1, 2, 1)), gravity: false);
@@ -138,7 +138,7 @@ public sealed class BodyTests
     public void The_centre_of_mass_is_where_pushes_through_it_cause_no_spin_and_the_object_keeps_its_origin()
     {
         PhysicsBody car = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             var o = s.Object("car", new Vector3(0, 5, 0));
             s.Box("chassis", new Vector3(0, 5.5f, 0), new Vector3(4, 1, 2), parent: o.Transform);
@@ -161,7 +161,7 @@ public sealed class BodyTests
     public void A_kinematic_body_moved_into_a_box_pushes_it_at_its_own_speed()
     {
         PhysicsBody crate = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground().Friction = 0;
             var paddle = PhysicsScene.Body(s.Box("paddle", new Vector3(-2, 0.5f, 0), new Vector3(0.5f, 1, 2)), kinematic: true);
@@ -181,7 +181,7 @@ public sealed class BodyTests
     public void A_kinematic_body_turned_by_move_rotation_sweeps_what_it_meets_along_its_turn()
     {
         PhysicsBody arm = null!, crate = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground().Friction = 0;
             arm = PhysicsScene.Body(s.Box("arm", new Vector3(0, 0.5f, 0), new Vector3(4, 1, 0.2f)), kinematic: true);
@@ -205,7 +205,7 @@ public sealed class BodyTests
     {
         PhysicsBody cart = null!;
         Collider hull = null!, wheel = null!, sensor = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             // The collider is added before the body: the body takes it over when it arrives.
             var o = s.Object("cart", Vector3.Zero);
@@ -227,7 +227,7 @@ public sealed class BodyTests
     public void A_child_collider_moved_on_its_body_is_found_at_its_new_place()
     {
         SphereCollider probe = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             var rig = s.Object("rig", Vector3.Zero);
             PhysicsScene.Body(rig, kinematic: true);
@@ -247,7 +247,7 @@ public sealed class BodyTests
     public void Disabling_the_body_leaves_its_colliders_as_fixed_geometry_and_enabling_it_again_lets_it_fall()
     {
         PhysicsBody body = null!;
-        var f = PhysicsScene.Build(s => body = PhysicsScene.Body(s.Box("crate", new Vector3(0, 5, 0), Vector3.One)));
+        using var f = PhysicsScene.Build(s => body = PhysicsScene.Body(s.Box("crate", new Vector3(0, 5, 0), Vector3.One)));
         f.Run(5);
 
         body.Enabled = false;
@@ -268,7 +268,7 @@ public sealed class BodyTests
     public void A_copy_of_a_body_in_the_world_is_a_body_of_its_own()
     {
         PhysicsBody original = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground();
             original = PhysicsScene.Body(s.Box("crate", new Vector3(0, 3, 0), Vector3.One));
@@ -289,7 +289,7 @@ public sealed class BodyTests
     public void A_paused_game_does_not_step_the_world()
     {
         PhysicsBody ball = null!;
-        var f = PhysicsScene.Build(s => ball = PhysicsScene.Body(s.Sphere("ball", new Vector3(0, 5, 0))));
+        using var f = PhysicsScene.Build(s => ball = PhysicsScene.Body(s.Sphere("ball", new Vector3(0, 5, 0))));
         f.Host.Time.TimeScale = 1e-9f;
 
         f.Run(100);
@@ -303,7 +303,7 @@ public sealed class BodyTests
     public void A_woken_body_stops_sleeping_at_once()
     {
         PhysicsBody crate = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground();
             crate = PhysicsScene.Body(s.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One));

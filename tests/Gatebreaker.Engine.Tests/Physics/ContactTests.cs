@@ -11,7 +11,7 @@ public sealed class ContactTests
     {
         PhysicsBody ball = null!;
         EventLog ground = null!, ballLog = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             ground = s.Ground().GetComponent<EventLog>()!;
             ball = PhysicsScene.Body(s.Sphere("ball", new Vector3(0, 2.5f, 0)));
@@ -38,7 +38,7 @@ public sealed class ContactTests
     public void A_collision_handler_may_change_the_world_and_the_body_object_hears_its_child_colliders()
     {
         SceneObject cart = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground();
             cart = s.Object("cart", new Vector3(0, 1, 0));

@@ -8,7 +8,7 @@ public sealed class OverlapTests
     [Fact]
     public void Each_touching_collider_is_reported_once_in_the_order_it_entered_the_world()
     {
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Box("far", new Vector3(0, 0, 9), Vector3.One);
             s.Sphere("c", new Vector3(2, 0, 0));
@@ -45,7 +45,7 @@ public sealed class OverlapTests
         // Each shape's nearest point to the query direction lies 1 m from its centre; its bounding
         // box reaches further, toward the corner, so a box test would report the misses too.
         var direction = Vector3.Normalize(new Vector3(1, 1, 1));
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             var o = s.Object(kind, Vector3.Zero);
             switch (kind)

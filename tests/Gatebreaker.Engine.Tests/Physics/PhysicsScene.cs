@@ -6,7 +6,7 @@ using Gatebreaker.Engine.Scenes;
 namespace Gatebreaker.Engine.Tests.Physics;
 
 /// <summary>Small builders for physics test scenes; every object gets an <see cref="EventLog"/> writing to <see cref="Log"/>.</summary>
-internal sealed class PhysicsScene
+internal sealed class PhysicsScene : IDisposable
 {
     public List<string> Log { get; } = [];
 
@@ -28,6 +28,8 @@ internal sealed class PhysicsScene
     }
 
     public void Run(int frames) => Host.RunFrames(frames, TestHost.Delta);
+
+    public void Dispose() => Host.Dispose();
 
     public SceneObject Object(string name, Vector3 position, Transform? parent = null)
     {

@@ -1,6 +1,6 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Physics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Physics;
 
@@ -9,7 +9,7 @@ public sealed class QueryAllocationTests
     [Fact]
     public void Ray_casts_and_overlaps_allocate_nothing_after_warm_up()
     {
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground();
             for (int i = 0; i < 50; i++)

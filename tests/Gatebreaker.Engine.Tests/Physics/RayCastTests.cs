@@ -12,7 +12,7 @@ public sealed class RayCastTests
     [InlineData(true, TriggerQuery.Ignore, "wall")]
     public void Nearest_hit_takes_or_skips_a_trigger_by_the_global_rule_or_the_query(bool globalRule, TriggerQuery query, string expected)
     {
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Box("mist", new Vector3(0, 0, 3), new Vector3(2), trigger: true);
             s.Box("wall", new Vector3(0, 0, 8), new Vector3(4, 4, 1));
@@ -32,7 +32,7 @@ public sealed class RayCastTests
     [InlineData(3, 3)]
     public void All_hits_come_nearest_first_and_a_small_buffer_keeps_the_nearest(int room, int expected)
     {
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             // Created far to near, so neither creation nor tree order is distance order.
             for (int i = 5; i >= 1; i--)
@@ -53,7 +53,7 @@ public sealed class RayCastTests
     [Fact]
     public void A_ray_starting_inside_a_shape_passes_out_of_it_unreported()
     {
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             PhysicsScene.Body(s.Sphere("self", Vector3.Zero, radius: 1), kinematic: true);
             s.Box("wall", new Vector3(0, 0, 5), new Vector3(4, 4, 1));
@@ -68,7 +68,7 @@ public sealed class RayCastTests
     [Fact]
     public void Layer_mask_leaves_out_other_layers_and_the_default_mask_leaves_out_the_ignore_layer()
     {
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Box("glass", new Vector3(0, 0, 2), new Vector3(4, 4, 0.5f)).SceneObject.Layer = Layers.IgnoreQueries;
             s.Box("wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.5f)).SceneObject.Layer = 5;
@@ -85,7 +85,7 @@ public sealed class RayCastTests
     [Fact]
     public void A_ray_stops_at_its_length()
     {
-        var f = PhysicsScene.Build(s => s.Box("wall", new Vector3(0, 0, 5), new Vector3(4, 4, 1)));
+        using var f = PhysicsScene.Build(s => s.Box("wall", new Vector3(0, 0, 5), new Vector3(4, 4, 1)));
 
         Assert.False(f.World.RayCast(Vector3.Zero, Vector3.UnitZ * 7, out _, maxDistance: 4.4f));
         Assert.True(f.World.RayCast(Vector3.Zero, Vector3.UnitZ * 7, out var hit, maxDistance: 4.6f));
@@ -96,7 +96,7 @@ public sealed class RayCastTests
     public void A_moved_static_collider_is_seen_at_its_new_place_from_the_next_step_or_a_sync()
     {
         BoxCollider wall = null!;
-        var f = PhysicsScene.Build(s => wall = s.Box("wall", new Vector3(0, 0, 5), new Vector3(4, 4, 1)));
+        using var f = PhysicsScene.Build(s => wall = s.Box("wall", new Vector3(0, 0, 5), new Vector3(4, 4, 1)));
         f.Run(1);
 
         wall.Transform.Position = new Vector3(0, 0, 10);
@@ -119,7 +119,7 @@ public sealed class RayCastTests
     {
         BoxCollider arm = null!;
         CapsuleCollider post = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             var crane = s.Object("crane", new Vector3(0, 0, 10));
             PhysicsScene.Body(crane, kinematic: true).CenterOfMass = new Vector3(0, -1, 0);

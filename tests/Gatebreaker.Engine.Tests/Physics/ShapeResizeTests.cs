@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Physics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Physics;
 
@@ -10,7 +10,7 @@ public sealed class ShapeResizeTests
     public void A_capsule_resized_back_and_forth_as_a_character_crouches_is_rebuilt_without_allocating_and_keeps_standing_on_the_ground()
     {
         CapsuleCollider capsule = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground();
             var character = s.Object("character", new Vector3(3.3f, 0.01f, -7.1f));

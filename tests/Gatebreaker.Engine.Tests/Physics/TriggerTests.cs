@@ -22,7 +22,7 @@ public sealed class TriggerTests
     [InlineData(Side.Dynamic, Side.Dynamic, true, true)]
     public void A_pair_needs_a_rigid_body_on_one_side_and_reports_once_to_both(Side volume, Side guest, bool guestIsTrigger, bool reported)
     {
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             WithBody(s.Box("volume", Vector3.Zero, new Vector3(2), trigger: true), volume);
             WithBody(s.Sphere("guest", Vector3.Zero, trigger: guestIsTrigger), guest);
@@ -37,7 +37,7 @@ public sealed class TriggerTests
     public void Kinematic_body_moved_through_a_volume_enters_once_and_leaves_once()
     {
         PhysicsBody mover = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Box("volume", Vector3.Zero, new Vector3(2), trigger: true);
             mover = PhysicsScene.Body(s.Sphere("mover", new Vector3(-3, 0, 0)), kinematic: true);
@@ -62,7 +62,7 @@ public sealed class TriggerTests
     public void A_body_falls_through_a_volume_as_if_it_were_not_there(bool volumeRidesOnABody, bool multiThreaded)
     {
         PhysicsBody ball = null!, reference = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             var volume = s.Box("volume", new Vector3(0, 2, 0), new Vector3(4, 1, 4), trigger: true);
             if (volumeRidesOnABody)
@@ -83,7 +83,7 @@ public sealed class TriggerTests
     public void A_body_that_falls_asleep_inside_a_volume_stays_inside()
     {
         PhysicsBody crate = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Ground();
             s.Box("volume", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
@@ -99,7 +99,7 @@ public sealed class TriggerTests
     [Fact]
     public void Colliders_on_children_of_a_body_report_to_their_own_object_and_to_the_body_object()
     {
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             var car = s.Object("car", Vector3.Zero);
             PhysicsScene.Body(car, kinematic: true);
@@ -121,7 +121,7 @@ public sealed class TriggerTests
     public void Switching_a_collider_to_trigger_while_inside_starts_the_pairs_it_now_forms()
     {
         SphereCollider ghost = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Box("wall", Vector3.Zero, new Vector3(2));
             ghost = s.Sphere("ghost", Vector3.Zero);
@@ -160,7 +160,7 @@ public sealed class TriggerTests
     {
         BoxCollider volume = null!;
         SphereCollider guest = null!;
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             volume = s.Box("volume", Vector3.Zero, new Vector3(2), trigger: true);
             guest = s.Sphere("guest", Vector3.Zero);
@@ -193,7 +193,7 @@ public sealed class TriggerTests
     public void Events_of_one_step_follow_the_order_the_colliders_entered_the_world()
     {
         var guests = new List<SphereCollider>();
-        var f = PhysicsScene.Build(s =>
+        using var f = PhysicsScene.Build(s =>
         {
             s.Box("volume", Vector3.Zero, new Vector3(2), trigger: true);
             foreach (var name in new[] { "c", "a", "b" })

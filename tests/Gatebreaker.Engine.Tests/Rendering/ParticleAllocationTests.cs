@@ -1,5 +1,5 @@
-using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Rendering;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Rendering;
 
@@ -13,15 +13,13 @@ public sealed class ParticleAllocationTests
         var burst = host.AddParticles(ParticlePresets.Explosion);
         host.RunFrames(60, ParticleSystemTests.Delta);
 
+        int frame = 0;
         Assert.Equal(0, AllocationMeter.Measure(() =>
         {
-            for (int i = 0; i < 300; i++)
-            {
-                if (i % 40 == 0)
-                    burst.Emit(60);
-                fire.Simulate(ParticleSystemTests.Delta);
-                burst.Simulate(ParticleSystemTests.Delta);
-            }
+            if (frame++ % 40 == 0)
+                burst.Emit(60);
+            fire.Simulate(ParticleSystemTests.Delta);
+            burst.Simulate(ParticleSystemTests.Delta);
         }));
         Assert.True(fire.Count > 10);
     }

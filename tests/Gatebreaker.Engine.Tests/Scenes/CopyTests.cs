@@ -28,7 +28,7 @@ public sealed class CopyTests
     {
         SceneObject template = null!, world = null!;
         Marker head = null!, bar = null!;
-        var host = TestHost.Build(s =>
+        using var host = TestHost.Build(s =>
         {
             world = s.CreateObject("world");
             template = s.CreateObject("template");
@@ -68,7 +68,7 @@ public sealed class CopyTests
     public void Copy_of_an_active_template_runs_its_hooks_after_every_field_is_copied()
     {
         SceneObject template = null!;
-        var host = TestHost.Build(s =>
+        using var host = TestHost.Build(s =>
         {
             template = s.CreateObject("template");
             template.AddComponent<Marker>().Secret = 7;

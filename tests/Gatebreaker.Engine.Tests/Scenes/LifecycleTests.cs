@@ -18,7 +18,7 @@ public sealed class LifecycleTests
     public void Built_scene_runs_created_then_enabled_then_first_frame_before_frame()
     {
         SceneObject hidden = null!;
-        var host = TestHost.Build(s =>
+        using var host = TestHost.Build(s =>
         {
             Add(s.CreateObject("a"), "A");
             hidden = s.CreateObject("h");
@@ -41,7 +41,7 @@ public sealed class LifecycleTests
     public void Deactivated_object_disables_its_components_and_reactivation_does_not_recreate()
     {
         SceneObject a = null!;
-        var host = TestHost.Build(s => { a = s.CreateObject("a"); Add(a, "A"); });
+        using var host = TestHost.Build(s => { a = s.CreateObject("a"); Add(a, "A"); });
         host.RunFrames(1, TestHost.Delta);
         _log.Clear();
 
@@ -59,7 +59,7 @@ public sealed class LifecycleTests
     public void Disabled_before_its_first_frame_starts_once_when_enabled_again()
     {
         Recorder r = null!;
-        var host = TestHost.Build(s => r = Add(s.CreateObject("a"), "A"));
+        using var host = TestHost.Build(s => r = Add(s.CreateObject("a"), "A"));
         r.Enabled = false;
         host.RunFrames(2, TestHost.Delta);
         r.Enabled = true;
@@ -77,7 +77,7 @@ public sealed class LifecycleTests
     public void Component_added_at_run_time_is_created_at_once_and_starts_next_frame()
     {
         SceneObject a = null!;
-        var host = TestHost.Build(s => a = s.CreateObject("a"));
+        using var host = TestHost.Build(s => a = s.CreateObject("a"));
         host.RunFrames(1, TestHost.Delta);
 
         var r = a.AddComponent<Recorder>();
@@ -90,7 +90,7 @@ public sealed class LifecycleTests
     public void Destruction_waits_for_the_end_of_the_frame_and_then_the_object_reads_as_missing()
     {
         SceneObject a = null!, child = null!;
-        var host = TestHost.Build(s =>
+        using var host = TestHost.Build(s =>
         {
             a = s.CreateObject("a");
             a.Tag = "Enemy";
@@ -117,7 +117,7 @@ public sealed class LifecycleTests
     {
         Recorder r = null!;
         SceneObject a = null!;
-        var host = TestHost.Build(s => { a = s.CreateObject("a"); r = Add(a, "A"); });
+        using var host = TestHost.Build(s => { a = s.CreateObject("a"); r = Add(a, "A"); });
         host.Scene.Destroy(r);
         host.RunFrames(1, TestHost.Delta);
 

@@ -30,7 +30,7 @@ public sealed class NotificationTests
     public void Reaches_every_component_with_the_operation_and_no_other()
     {
         SceneObject target = null!;
-        var host = TestHost.Build(s =>
+        using var host = TestHost.Build(s =>
         {
             target = s.CreateObject("t");
             target.AddComponent<Listener>();
@@ -52,7 +52,7 @@ public sealed class NotificationTests
     public void Inactive_objects_ignore_notifications()
     {
         SceneObject target = null!;
-        var host = TestHost.Build(s => target = s.CreateObject("t"));
+        using var host = TestHost.Build(s => target = s.CreateObject("t"));
         var listener = target.AddComponent<Listener>();
         target.SetActive(false);
         target.Notify("OnDead");

@@ -1,5 +1,5 @@
+using Gatebreaker.TestSupport;
 using Gatebreaker.Engine.Storage;
-using Gatebreaker.Engine.Tests.Persistence;
 
 namespace Gatebreaker.Engine.Tests.Storage;
 

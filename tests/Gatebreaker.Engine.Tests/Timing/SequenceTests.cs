@@ -45,17 +45,18 @@ public sealed class SequenceTests
         public void Ping() => Calls++;
     }
 
-    private static (Engine.Hosting.GameHost Host, Scripted Script) Build()
+    private static Engine.Hosting.GameHost Build(out Scripted script)
     {
-        Scripted script = null!;
-        var host = TestHost.Build(s => script = s.CreateObject("s").AddComponent<Scripted>());
-        return (host, script);
+        Scripted built = null!;
+        var host = TestHost.Build(s => built = s.CreateObject("s").AddComponent<Scripted>());
+        script = built;
+        return host;
     }
 
     [Fact]
     public void Waits_resume_in_order_with_nested_sequences()
     {
-        var (host, script) = Build();
+        using var host = Build(out var script);
         var sequence = script.StartSequence(nameof(Scripted.Steps))!;
         Assert.Equal(["start 0"], script.Log);
 
@@ -78,7 +79,7 @@ public sealed class SequenceTests
     [Fact]
     public void Stops_by_name_and_when_the_object_is_deactivated()
     {
-        var (host, script) = Build();
+        using var host = Build(out var script);
         script.StartSequence(nameof(Scripted.Forever));
         host.RunFrames(2, TestHost.Delta);
         script.StopSequence(nameof(Scripted.Forever));
@@ -96,7 +97,7 @@ public sealed class SequenceTests
     [Fact]
     public void Pause_freezes_waits_and_physics_but_frames_and_real_time_go_on()
     {
-        var (host, script) = Build();
+        using var host = Build(out var script);
         var steps = host.Scene.CreateObject("steps").AddComponent<StepCounter>();
         host.RunFrames(5, TestHost.Delta);
         int stepsBefore = steps.Steps;
@@ -128,7 +129,7 @@ public sealed class SequenceTests
     [Fact]
     public void Repeating_call_runs_on_its_period_until_cancelled()
     {
-        var (host, script) = Build();
+        using var host = Build(out var script);
         script.CallRepeating(nameof(Scripted.Ping), 0.5f, 0.5f);
         host.RunFrames(11, 0.25f);
         Assert.Equal(5, script.Calls);

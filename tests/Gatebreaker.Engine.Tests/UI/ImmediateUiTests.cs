@@ -1,7 +1,7 @@
-using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.UI;
 
@@ -26,13 +26,8 @@ public sealed class ImmediateUiTests
     public void Each_frame_records_afresh_in_order_and_allocates_nothing_once_warm()
     {
         Crosshair crosshair = null!;
-        var host = TestHost.Build(s => crosshair = s.CreateObject("Camera").AddComponent<Crosshair>());
-        host.RunFrames(3, TestHost.Delta);
-
-        long allocated = AllocationMeter.Measure(() =>
-        {
-            host.RunFrames(200, TestHost.Delta);
-        });
+        using var host = TestHost.Build(s => crosshair = s.CreateObject("Camera").AddComponent<Crosshair>());
+        long allocated = AllocationMeter.Measure(() => host.RunFrames(1, TestHost.Delta));
 
         var commands = host.ImmediateUi.Commands;
         Assert.Equal(0, allocated);

@@ -39,7 +39,7 @@ public sealed class LayoutTests
     public void A_fill_anchored_to_a_fraction_covers_that_fraction_of_its_bar()
     {
         UiRect fill = null!;
-        var ui = new UiFixture((s, canvas) =>
+        using var ui = new UiFixture((s, canvas) =>
         {
             var bar = UiFixture.Element(s, "Bar", canvas.Transform, new(640, 360), new(100, 10));
             fill = s.CreateObject("Fill", bar.Transform).AddComponent<UiRect>();
@@ -56,7 +56,7 @@ public sealed class LayoutTests
     public void Moving_the_transform_in_screen_pixels_is_kept_by_later_layouts_and_read_back_as_anchored_position()
     {
         UiRect marker = null!;
-        var ui = new UiFixture((s, canvas) =>
+        using var ui = new UiFixture((s, canvas) =>
             marker = UiFixture.Element(s, "Marker", canvas.Transform, new(100, 100), new(20, 20)).GetComponent<UiRect>()!,
             1920, 1080);
 

@@ -14,7 +14,7 @@ public sealed class PointerTests
     {
         Button lower = null!, upper = null!;
         SceneObject upperObject = null!;
-        var ui = new UiFixture((s, canvas) =>
+        using var ui = new UiFixture((s, canvas) =>
         {
             lower = AddButton(s, canvas, "Lower", Overlap + new Vector2(-20, 0));
             upper = AddButton(s, canvas, "Upper", Overlap + new Vector2(20, 0));
@@ -38,7 +38,7 @@ public sealed class PointerTests
     public void A_higher_canvas_panel_stops_presses_from_reaching_buttons_beneath_and_the_fire_binding()
     {
         Button button = null!;
-        var ui = new UiFixture((s, canvas) =>
+        using var ui = new UiFixture((s, canvas) =>
         {
             button = AddButton(s, canvas, "Button", Overlap);
             var overlay = s.CreateObject("Overlay").AddComponent<Canvas>();
@@ -48,6 +48,7 @@ public sealed class PointerTests
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
         var controls = ui.Host.Controls;
+        controls.Bindings = new([new("Fire", "Shoot", [], MouseButton.Left, PadButton.RightTrigger)], []);
 
         controls.Devices.SetMouseButton(MouseButton.Left, true);
         ui.Press(Overlap);
@@ -67,7 +68,7 @@ public sealed class PointerTests
     {
         MenuTarget menu = null!;
         Button use = null!, skill = null!;
-        var ui = new UiFixture((s, canvas) =>
+        using var ui = new UiFixture((s, canvas) =>
         {
             menu = s.CreateObject("Menu").AddComponent<MenuTarget>();
             use = AddButton(s, canvas, "Use", new(200, 200));

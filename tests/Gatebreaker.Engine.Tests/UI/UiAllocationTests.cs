@@ -1,6 +1,6 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.UI;
 
@@ -10,7 +10,7 @@ public sealed class UiAllocationTests
     public void Layout_hover_and_presses_over_a_menu_allocate_nothing_per_frame()
     {
         Slider slider = null!;
-        var ui = new UiFixture((s, canvas) =>
+        using var ui = new UiFixture((s, canvas) =>
         {
             var panel = s.CreateObject("Menu", canvas.Transform).AddComponent<Panel>();
             panel.Rect.Stretch(40);
@@ -24,27 +24,22 @@ public sealed class UiAllocationTests
         });
         var pointer = ui.Host.Controls.Pointer;
         var track = slider.Rect.ScreenRect;
-        void Frames(int count)
+        int f = 0;
+        void Frame()
         {
-            for (int f = 0; f < count; f++)
-            {
-                var at = new Vector2(100 + f % 1000, 300 + f % 200);
-                pointer.SetPosition(at, true);
-                if (f % 3 != 0)
-                    pointer.Press(0, at);
-                pointer.Press(1, new(track.X + f % track.Width, track.Center.Y));
-                ui.Host.Frame(TestHost.Delta);
-                ui.Layout();
-            }
+            var at = new Vector2(100 + f % 1000, 300 + f % 200);
+            pointer.SetPosition(at, true);
+            if (f % 3 != 0)
+                pointer.Press(0, at);
+            pointer.Press(1, new(track.X + f % track.Width, track.Center.Y));
+            ui.Host.Frame(TestHost.Delta);
+            ui.Layout();
+            f++;
         }
 
-        Frames(10);
-        long allocated = AllocationMeter.Measure(() =>
-        {
-            Frames(300);
-        });
+        long allocated = AllocationMeter.Measure(Frame);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(299 / 400f, slider.Value, 2);
+        Assert.Equal((f - 1) % track.Width / 400f, slider.Value, 2);
     }
 }

@@ -6,7 +6,7 @@ using Gatebreaker.Engine.UI;
 namespace Gatebreaker.Engine.Tests.UI;
 
 /// <summary>A host with one canvas on a screen of the given size, and a pointer to click with.</summary>
-internal sealed class UiFixture
+internal sealed class UiFixture : IDisposable
 {
     public UiFixture(Action<Scene, Canvas> build, int width = 1280, int height = 720)
     {
@@ -24,6 +24,8 @@ internal sealed class UiFixture
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public Canvas Canvas { get; }
 

@@ -9,7 +9,7 @@ public sealed class ValueControlTests
     {
         MenuTarget menu = null!;
         Dropdown dropdown = null!;
-        var ui = new UiFixture((s, canvas) =>
+        using var ui = new UiFixture((s, canvas) =>
         {
             menu = s.CreateObject("Menu").AddComponent<MenuTarget>();
             dropdown = UiFixture.Element(s, "Graphics", canvas.Transform, new(640, 500), new(200, 40)).AddComponent<Dropdown>();
@@ -36,7 +36,7 @@ public sealed class ValueControlTests
     public void Slider_follows_press_and_drag_along_its_width_within_its_range()
     {
         Slider slider = null!;
-        var ui = new UiFixture((s, canvas) =>
+        using var ui = new UiFixture((s, canvas) =>
         {
             slider = UiFixture.Element(s, "Volume", canvas.Transform, new(640, 360), new(400, 20)).AddComponent<Slider>();
             slider.MinValue = 10;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.AI;
 

@@ -4,6 +4,7 @@ using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Game.AI;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Shooter;
 
@@ -17,8 +18,8 @@ public sealed class ZombieBodyTests
         AICharacterControl zombie = null!;
         using var arena = ZombieArena.Build(a => zombie = a.Zombie(new Vector3(0, 0, 9), 180));
         var locomotion = zombie.GetComponent<CharacterLocomotion>()!;
-        var first = AudioClips.Get("footstep_1");
-        var second = AudioClips.Get("footstep_2");
+        var first = GameSounds.Get("footstep_1");
+        var second = GameSounds.Get("footstep_2");
         locomotion.m_FootstepSounds = [first, second];
         var source = zombie.GetComponent<AudioSource>()!;
         var played = new List<AudioClip>();

@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Game.AI;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes;
@@ -53,7 +54,7 @@ public sealed class ZombieScenarioTests
         var behind = sedan.Transform.Position - sedan.Transform.Forward * 3.2f;
         player.Transform.Position = new Vector3(behind.X, 0, behind.Z);
         host.RunFrames(5, 0.02f);
-        Press(host, GameController.GetInOutButton);
+        Press(host, ControlNames.GetInOutCar);
         Until(host, "the player gets in", () => GameController.Instance!.isPlayerIn, 2);
 
         host.Controls.SetAxis(VehicleController.ThrottleAxis, ControlSource.Script, 1);

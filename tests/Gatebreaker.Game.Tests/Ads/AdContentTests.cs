@@ -1,6 +1,6 @@
 using Gatebreaker.Engine.Advertising;
-using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Ads;
 
@@ -10,7 +10,7 @@ public sealed class AdContentTests
     public void The_shipped_ad_settings_are_read_without_a_warning()
     {
         Assert.True(File.Exists(AdContent.SettingsPath), AdContent.SettingsPath);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         var settings = AdSimulationSettingsFile.Load(AdContent.SettingsPath);
 

@@ -1,3 +1,4 @@
+using Gatebreaker.Game.Input;
 using System.Numerics;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes.Missions;
@@ -38,7 +39,7 @@ public sealed class RecordedPlaythrough
 
         var sedan = level.Scene.FindAll<VehicleEnterExit>().Single(v => v.Name == "Sedan");
         level.Visit(sedan.Transform.Position with { Y = 0.1f, Z = sedan.Transform.Position.Z - 2 });
-        level.Press(GameController.GetInOutButton);
+        level.Press(ControlNames.GetInOutCar);
         Assert.True(GameController.Instance!.isPlayerIn);
         var gateway = new Vector3(0, 0, MissionLayout.FirstGateZ - 6);
         level.Until("the sedan lines up with the gateway", () => sedan.Transform.Position.Z > gateway.Z - 2, 10, () => level.Drive(sedan, gateway));
@@ -46,7 +47,7 @@ public sealed class RecordedPlaythrough
             () => level.Drive(sedan, MissionLayout.SavePoint1 + new Vector3(0, 0, 10)));
         level.Until("the sedan stops", () => sedan.Controller!.Speed < 0.3f, 10, level.Brake);
         level.LetGo();
-        level.Press(GameController.GetInOutButton);
+        level.Press(ControlNames.GetInOutCar);
         Assert.False(GameController.Instance.isPlayerIn);
 
         level.Visit(mission.canisterTrigger, expected: "Take a Canister");
@@ -68,7 +69,7 @@ public sealed class RecordedPlaythrough
         level.Visit(MissionLayout.GasTank - new Vector3(0, 0, 4));
         level.WalkUntil("the gas tank's prompt shows", () => level.Prompt == "Fuel the Vehicle");
         level.Use();
-        level.Press(GameController.GetInOutButton);
+        level.Press(ControlNames.GetInOutCar);
         Assert.True(GameController.Instance!.isPlayerIn);
         level.Until("the carrier reaches the finish", () => level.Scene.Time.TimeScale < 1, 30, () => level.Drive(carrier, MissionLayout.Finish));
     }

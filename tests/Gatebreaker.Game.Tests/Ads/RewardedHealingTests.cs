@@ -2,6 +2,7 @@ using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Player;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Ads;
 
@@ -32,7 +33,7 @@ public sealed class RewardedHealingTests
         rig.RunSeconds(5);
         Assert.NotNull(rig.Manager.Rewarded!.RewardedAd);
         rig.TimeScale = 0.5f;
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         rig.AddHealth.OnBtnAddHealth();
         rig.Run(2);
@@ -103,7 +104,7 @@ public sealed class RewardedHealingTests
         rig.Run(1);
         rig.TimeScale = 0.5f;
         var panel = rig.FreeHealing.SceneObject;
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         panel.SetActive(true);
         Assert.Equal(FreeHealing.SlowTimeScale, rig.TimeScale);
@@ -170,7 +171,7 @@ public sealed class RewardedHealingTests
     {
         public Action<float> Seen = _ => { };
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             var health = Scene.FindWithTag(CharacterHealth.PlayerTag)?.GetComponent<CharacterHealth>();
             if (health != null)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Packages.Shooter;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Camera;
 
@@ -137,7 +137,7 @@ public sealed class AutoAimTests
     [InlineData(false)]
     public void Before_any_soldier_has_listed_the_characters_auto_aim_aims_at_nothing(bool autoCross)
     {
-        var rig = OrbitRig.Started();
+        using var rig = OrbitRig.Started();
         rig.Camera.autoCross = autoCross;
         var untouched = rig.Motor.LookTarget;
 

@@ -20,7 +20,7 @@ public sealed class CameraInertTests
     [InlineData(Missing.DestroyedTarget)]
     public void Without_a_start_angle_or_a_target_the_camera_stays_put_and_the_crosshair_is_invisible(Missing missing)
     {
-        var rig = OrbitRig.Build();
+        using var rig = OrbitRig.Build();
         if (missing == Missing.Target)
             rig.Camera.Target = null;
         if (missing == Missing.DestroyedTarget)
@@ -44,7 +44,7 @@ public sealed class CameraInertTests
     [Fact]
     public void The_camera_starts_working_on_the_update_after_its_start_angle()
     {
-        var rig = OrbitRig.Build();
+        using var rig = OrbitRig.Build();
         rig.Run(3);
 
         rig.Camera.SetInitAngle(EulerAngles.ToRotation(0, 270, 0));

@@ -9,7 +9,7 @@ public sealed class CameraPauseTests
     [InlineData(1e-9f)]
     public void A_paused_game_holds_every_blend_where_it_stood(float timeScale)
     {
-        var rig = OrbitRig.Started(yaw: 20);
+        using var rig = OrbitRig.Started(yaw: 20);
         rig.Place(new Vector3(1, 0, 1));
         rig.Run(5);
         rig.Place(new Vector3(4, 0, 4));

@@ -51,7 +51,7 @@ public sealed class CameraStateChoiceTests
     [Fact]
     public void Raising_the_aim_fades_the_crosshair_in_and_lowering_it_fades_it_out()
     {
-        var rig = OrbitRig.Started();
+        using var rig = OrbitRig.Started();
         rig.Run(1);
         float standing = rig.CrosshairAlpha;
 

@@ -13,7 +13,7 @@ public sealed class CrosshairTests
     public void The_crosshair_is_a_square_of_its_share_of_the_screen_height_in_the_middle(
         int width, int height, float share, float left, float top, float side)
     {
-        var rig = OrbitRig.Started();
+        using var rig = OrbitRig.Started();
         rig.Host.Screen.Resize(width, height);
         rig.Camera.CrosshairSize = share;
 
@@ -30,7 +30,7 @@ public sealed class CrosshairTests
     [InlineData(true, false)]
     public void Without_a_picture_or_when_disabled_no_crosshair_is_drawn(bool hasPicture, bool enabled)
     {
-        var rig = OrbitRig.Started();
+        using var rig = OrbitRig.Started();
         if (!hasPicture)
             rig.Camera.Crosshair = null;
         rig.Camera.IsCrosshairEnabled = enabled;
@@ -43,7 +43,7 @@ public sealed class CrosshairTests
     [Fact]
     public void The_crosshair_rises_with_the_gun_s_kick_and_settles_back_in_the_middle()
     {
-        var rig = OrbitRig.Started();
+        using var rig = OrbitRig.Started();
         rig.Run(10, OrbitRig.Delta, motor => motor.InputAim());
 
         var highest = new Vector2(640, 360);

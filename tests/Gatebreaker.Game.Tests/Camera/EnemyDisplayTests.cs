@@ -1,10 +1,10 @@
 using System.Numerics;
-using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Shooter;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Camera;
 

@@ -29,7 +29,7 @@ public sealed class ForwardAimTests
     [InlineData(Setup.TriggerBeforeTheWall, 0f, 1f, 10f)]
     public void The_fire_target_is_the_nearest_solid_surface_along_the_view_beyond_the_character(Setup setup, float x, float y, float z)
     {
-        var rig = OrbitRig.Build(scene => Place(scene, setup));
+        using var rig = OrbitRig.Build(scene => Place(scene, setup));
         rig.Motor.AimsPrecisely = setup == Setup.WallAimedPrecisely;
         rig.View.SetPositionAndRotation(Eye, Quaternion.Identity);
         rig.Run(1);
@@ -43,7 +43,7 @@ public sealed class ForwardAimTests
     [Fact]
     public void The_character_s_own_body_is_never_the_fire_target()
     {
-        var rig = OrbitRig.Build();
+        using var rig = OrbitRig.Build();
         // From above and behind, down through the capsule's lower half, which lies farther off than its top.
         var eye = new Vector3(0, 4, -1);
         var forward = Vector3.Normalize(new Vector3(0, -3.5f, 1));

@@ -21,7 +21,7 @@ public sealed class OrbitFramingTests
     public void The_camera_orbits_the_turned_pivot_and_looks_past_the_unturned_one(
         float orientationYaw, float viewX, float viewY, float viewZ)
     {
-        var rig = OrbitRig.Started(yaw: 90);
+        using var rig = OrbitRig.Started(yaw: 90);
         rig.Camera.States.Default.Pivot = new Vector3(1, 2, 0);
         rig.Camera.States.Default.Orientation = new Vector3(0, orientationYaw, 0);
         rig.Place(new Vector3(5, 0, 3), yaw: 90);
@@ -39,7 +39,7 @@ public sealed class OrbitFramingTests
     [Fact]
     public void The_gun_aims_along_the_view_far_ahead_of_the_camera()
     {
-        var rig = OrbitRig.Started(yaw: 40);
+        using var rig = OrbitRig.Started(yaw: 40);
         rig.Place(new Vector3(3, 0, -2));
 
         rig.Run(3);
@@ -59,7 +59,7 @@ public sealed class OrbitFramingTests
     public void What_the_character_does_frames_it_as_the_default_states_say(Act act, float x, float y, float z, float fov)
     {
         // A low wall just ahead, for the cover row alone: a character standing there takes it by itself.
-        var rig = OrbitRig.Started(extra: act == Act.TakeLowCover ? scene => OrbitRig.Wall(scene, faceZ: 2.3f, height: 1.1f, x: 2) : null);
+        using var rig = OrbitRig.Started(extra: act == Act.TakeLowCover ? scene => OrbitRig.Wall(scene, faceZ: 2.3f, height: 1.1f, x: 2) : null);
         rig.Place(new Vector3(2, 0, 2));
         if (act == Act.Die)
             rig.Motor.SceneObject.Notify("OnDead");
@@ -77,7 +77,7 @@ public sealed class OrbitFramingTests
     [InlineData(true, true, 11f, 1f)]
     public void Entering_or_leaving_cover_loosens_the_follow_for_a_while(bool coveredBefore, bool coveredAfter, float endX, float firstStep)
     {
-        var rig = OrbitRig.Started(extra: scene => OrbitRig.Wall(scene, faceZ: 0.3f, height: 1.1f, x: 10));
+        using var rig = OrbitRig.Started(extra: scene => OrbitRig.Wall(scene, faceZ: 0.3f, height: 1.1f, x: 10));
         rig.Place(coveredBefore ? new Vector3(10, 0, 0) : new Vector3(0, 0, -3));
         rig.Run(300);
         Assert.Equal(coveredBefore, rig.Motor.IsInCover);
@@ -99,7 +99,7 @@ public sealed class OrbitFramingTests
     [InlineData(true, 1f)]
     public void A_character_already_in_cover_at_the_start_is_glided_to_from_the_world_origin(bool covered, float followedX)
     {
-        var rig = OrbitRig.Build(scene => OrbitRig.Wall(scene, faceZ: 0.3f, height: 1.1f, x: 10));
+        using var rig = OrbitRig.Build(scene => OrbitRig.Wall(scene, faceZ: 0.3f, height: 1.1f, x: 10));
         rig.Place(covered ? new Vector3(10, 0, 0) : new Vector3(10, 0, -3));
         rig.Run(5);
         Assert.Equal(covered, rig.Motor.IsInCover);

@@ -16,7 +16,7 @@ namespace Gatebreaker.Game.Tests.Camera;
 /// camera following it. The character's body is kinematic, so it stays where a test puts it.
 /// The extra builder runs inside the scene build, so its objects exist before the first frame.
 /// </summary>
-internal sealed class OrbitRig
+internal sealed class OrbitRig : IDisposable
 {
     public const float Delta = 0.02f;
 
@@ -28,8 +28,7 @@ internal sealed class OrbitRig
         Host = new GameHost(7);
         Host.RegisterScene("orbit", scene =>
         {
-            Motor = ShooterCharacter.Create(scene, "Player", Vector3.Zero, CharacterLook.Player, GunSettings.Rifle);
-            Motor.SceneObject.Tag = "Player";
+            Motor = TestActors.Player(scene, Vector3.Zero);
             Motor.GetComponent<PhysicsBody>()!.IsKinematic = true;
             var view = scene.CreateObject("Camera");
             view.Tag = RenderCamera.MainCameraTag;
@@ -46,6 +45,8 @@ internal sealed class OrbitRig
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public CharacterMotor Motor { get; private set; } = null!;
 

@@ -13,7 +13,7 @@ public sealed class OrbitTurningTests
     public void The_start_angle_sets_yaw_and_a_signed_pitch_that_the_first_update_keeps(
         float pitch, float yaw, float expectedHorizontal, float expectedVertical)
     {
-        var rig = OrbitRig.Build();
+        using var rig = OrbitRig.Build();
 
         rig.Camera.SetInitAngle(EulerAngles.ToRotation(pitch, yaw, 0));
         rig.Run(1);
@@ -26,7 +26,7 @@ public sealed class OrbitTurningTests
     [Fact]
     public void Only_the_first_start_angle_counts()
     {
-        var rig = OrbitRig.Started(yaw: 270);
+        using var rig = OrbitRig.Started(yaw: 270);
 
         rig.Camera.SetInitAngle(EulerAngles.ToRotation(30, 45, 0));
 
@@ -47,7 +47,7 @@ public sealed class OrbitTurningTests
     [InlineData(float.PositiveInfinity, false, 0f)]
     public void One_frame_of_look_input_turns_by_the_reduced_signed_angle(float axis, bool zoom, float expectedTurn)
     {
-        var rig = OrbitRig.Started(yaw: 90);
+        using var rig = OrbitRig.Started(yaw: 90);
         rig.Camera.HorizontalRotateSpeed = 1;
         rig.HoldZoom(zoom);
         rig.Look(axis, 0);
@@ -60,7 +60,7 @@ public sealed class OrbitTurningTests
     [Fact]
     public void Zoom_halves_the_pitch_rate_too()
     {
-        var rig = OrbitRig.Started();
+        using var rig = OrbitRig.Started();
         rig.HoldZoom(true);
         rig.Look(0, -20);
 
@@ -72,10 +72,10 @@ public sealed class OrbitTurningTests
     [Fact]
     public void Yaw_keeps_growing_past_a_full_turn_and_the_view_comes_round_to_where_it_was()
     {
-        var turning = OrbitRig.Started();
+        using var turning = OrbitRig.Started();
         turning.Camera.HorizontalRotateSpeed = 1;
         turning.Look(90, 0);
-        var still = OrbitRig.Started(yaw: 90);
+        using var still = OrbitRig.Started(yaw: 90);
 
         turning.Run(5);
         still.Run(5);
@@ -90,7 +90,7 @@ public sealed class OrbitTurningTests
     [InlineData(-25f, 70f)]
     public void Pushing_up_looks_up_and_the_pitch_stops_at_its_limits(float axis, float limit)
     {
-        var rig = OrbitRig.Started();
+        using var rig = OrbitRig.Started();
         rig.Look(0, axis);
 
         rig.Run(1);
@@ -103,7 +103,7 @@ public sealed class OrbitTurningTests
     [Fact]
     public void A_paused_game_turns_nothing()
     {
-        var rig = OrbitRig.Started(yaw: 30);
+        using var rig = OrbitRig.Started(yaw: 30);
         rig.Host.Time.TimeScale = 0;
         rig.Look(50, 50);
 

@@ -8,5 +8,5 @@ internal sealed class TestSoldier : Behaviour, ISoldierAI
 {
     public bool IsAware { get; set; } = true;
 
-    protected override void OnFrame() => CharacterRegistry.Of(Scene).Refresh();
+    protected internal override void OnFrame() => CharacterRegistry.Of(Scene).Refresh();
 }

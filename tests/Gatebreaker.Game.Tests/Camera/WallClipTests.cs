@@ -1,8 +1,8 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Camera;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Camera;
 
@@ -39,7 +39,7 @@ public sealed class WallClipTests
     [InlineData(Blocker.BeyondReach, -5f)]
     public void The_camera_sits_just_in_front_of_the_nearest_surface_that_blocks_the_head(Blocker blocker, float expectedZ)
     {
-        var rig = OrbitRig.Build(scene => Place(scene, blocker));
+        using var rig = OrbitRig.Build(scene => Place(scene, blocker));
         rig.Run(2);
 
         var position = rig.Camera.ProtectFromWallClip(Desired);
@@ -53,7 +53,7 @@ public sealed class WallClipTests
     public void The_orbiting_camera_is_pulled_in_by_a_wall_and_moves_back_out_once_it_is_gone()
     {
         SceneObject? wall = null;
-        var rig = OrbitRig.Started(extra: scene => wall = Box(scene, "Wall", -1.5f));
+        using var rig = OrbitRig.Started(extra: scene => wall = Box(scene, "Wall", -1.5f));
         rig.Run(10, OrbitRig.SnapDelta);
         float pulledIn = rig.View.Position.Z;
 
@@ -67,19 +67,13 @@ public sealed class WallClipTests
     [Fact]
     public void Following_among_walls_allocates_nothing()
     {
-        var rig = OrbitRig.Started(extra: scene =>
+        using var rig = OrbitRig.Started(extra: scene =>
         {
             for (int i = 0; i < 6; i++)
                 Box(scene, "Wall", -1.5f - i * 0.2f).GetComponent<BoxCollider>()!.IsTrigger = i % 2 == 0;
         });
         rig.Look(3, 1);
-        // The physics world grows its pools during the first seconds with these slabs.
-        rig.Run(360);
-
-        long allocated = AllocationMeter.Measure(() =>
-        {
-            rig.Run(120);
-        });
+        long allocated = AllocationMeter.Measure(() => rig.Run(1));
 
         Assert.Equal(0, allocated);
     }

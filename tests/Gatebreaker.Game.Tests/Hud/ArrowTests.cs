@@ -18,7 +18,7 @@ public sealed class ArrowTests
     [InlineData(2f, 2, 0f)]
     public void Bobs_from_the_first_point_to_the_midpoint_and_back_once_per_cycle(float cyclesPerSecond, int frames, float along)
     {
-        var rig = new HudRig(cyclesPerSecond);
+        using var rig = new HudRig(cyclesPerSecond);
 
         rig.Run(frames);
 
@@ -28,7 +28,7 @@ public sealed class ArrowTests
     [Fact]
     public void Never_passes_the_midpoint_and_stays_on_the_path()
     {
-        var rig = new HudRig(speedPingPong: 0.7f);
+        using var rig = new HudRig(speedPingPong: 0.7f);
         var span = HudRig.Point2 - HudRig.Point1;
         float furthest = 0;
 
@@ -48,7 +48,7 @@ public sealed class ArrowTests
     [Fact]
     public void The_arrow_and_the_decoration_turn_about_their_own_axes()
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
         var arrowAxis = Vector3.Transform(Vector3.UnitY, HudRig.Tilt);
 
         rig.Run(2);

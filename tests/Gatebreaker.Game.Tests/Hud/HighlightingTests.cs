@@ -14,7 +14,7 @@ public sealed class HighlightingTests
     [InlineData(18, 0.3f)]
     public void Each_part_glows_grey_from_nothing_to_the_peak_and_back_every_three_seconds(int frames, float grey)
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
 
         rig.Run(frames);
 
@@ -27,7 +27,7 @@ public sealed class HighlightingTests
     [Fact]
     public void Stopping_leaves_the_parts_black_until_the_glow_is_begun_again()
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
         rig.Run(6);
 
         rig.Highlighting.Stop();
@@ -46,7 +46,7 @@ public sealed class HighlightingTests
     [Fact]
     public void Switching_the_highlight_off_blackens_the_vehicle_and_takes_its_arrow_away()
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
         rig.Run(5);
         var arrowPosition = rig.Arrow.Transform.Position;
 

@@ -1,4 +1,4 @@
-using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Hud;
 
@@ -7,13 +7,8 @@ public sealed class HudAllocationTests
     [Fact]
     public void Counting_spinning_bobbing_and_glowing_allocate_nothing()
     {
-        var rig = new HudRig();
-        rig.Run(3);
-
-        long allocated = AllocationMeter.Measure(() =>
-        {
-            rig.Run(10);
-        });
+        using var rig = new HudRig();
+        long allocated = AllocationMeter.Measure(() => rig.Run(1));
 
         Assert.Equal(0, allocated);
         Assert.EndsWith(" ...", rig.CountdownText.Value);

@@ -13,7 +13,7 @@ namespace Gatebreaker.Game.Tests.Hud;
 /// sharing one material, the arrow bobbing above it, a countdown panel with its game-over text, and
 /// a turning decoration. Frames of a quarter second keep every time exact.
 /// </summary>
-internal sealed class HudRig
+internal sealed class HudRig : IDisposable
 {
     public const float Delta = 0.25f;
 
@@ -31,6 +31,8 @@ internal sealed class HudRig
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public Material SharedMaterial { get; } = new(ColorRgba.White);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Prefabs;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Hud;
 
@@ -19,9 +19,17 @@ public sealed class MapAllocationTests
         message!.MessageAnimation("Sector 2: the fuel yard");
         rig.Run(1);
 
+        var appearance = message.messageObj.GetComponent<MessageBoxAnimation>()!;
         int step = 0;
         long allocated = AllocationMeter.Measure(() =>
         {
+            // The measured window outlasts a timed showing; the box is put up and played again as a new message would.
+            if (!message.messageObj.ActiveSelf)
+            {
+                message.messageObj.SetActive(true);
+                appearance.SetTrigger(Message.AnimTrigger);
+            }
+
             for (int i = 0; i < 4; i++)
             {
                 // Near and far swap for the pointer and both enemies as the player goes back and forth.

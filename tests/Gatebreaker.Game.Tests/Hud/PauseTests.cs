@@ -9,7 +9,7 @@ public sealed class PauseTests
     [Fact]
     public void A_paused_game_freezes_the_countdown_the_spin_the_bob_and_the_glow()
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
         rig.Run(7);
         var text = rig.CountdownText.Value;
         var arrow = (rig.Arrow.Transform.Position, rig.Arrow.Transform.Rotation);

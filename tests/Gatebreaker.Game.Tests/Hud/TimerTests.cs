@@ -11,7 +11,7 @@ public sealed class TimerTests
     [InlineData(59, " ...")]
     public void Counts_fifteen_seconds_down_in_whole_seconds_rounding_halves_up(int frames, string text)
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
 
         rig.Run(frames);
 
@@ -23,7 +23,7 @@ public sealed class TimerTests
     [Fact]
     public void At_zero_the_panel_gives_way_to_the_game_over_text()
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
 
         rig.Run(60);
 
@@ -35,7 +35,7 @@ public sealed class TimerTests
     [Fact]
     public void Hiding_the_countdown_freezes_it_and_showing_it_again_starts_from_fifteen()
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
         rig.Run(20);
 
         rig.Countdown.SetActive(false);
@@ -54,7 +54,7 @@ public sealed class TimerTests
     [Fact]
     public void After_game_over_showing_the_panel_again_restarts_the_count()
     {
-        var rig = new HudRig();
+        using var rig = new HudRig();
         rig.Run(60);
 
         rig.TimerPanel.SetActive(true);

@@ -2,7 +2,7 @@ using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Tests.Menus;
 
@@ -16,7 +16,7 @@ public sealed class GermanVoicesTests
         CharacterHealth health = null!;
         AudioSource source = null!;
         Subtitles subtitles = null!;
-        var host = new GameHost(3);
+        using var host = new GameHost(3);
         host.RegisterScene("level", s =>
         {
             subtitles = LevelAudio.Build(s).Scene.FindFirst<Subtitles>()!;

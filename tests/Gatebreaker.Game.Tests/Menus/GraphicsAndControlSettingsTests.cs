@@ -1,3 +1,4 @@
+using Gatebreaker.TestSupport;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
@@ -42,7 +43,7 @@ public sealed class GraphicsAndControlSettingsTests
     public void The_settings_loader_switches_shadows_and_post_processing_with_the_stored_level(int level, bool on, string line)
     {
         _store.SetInt(PreferenceKeys.GraphicsLevel, level);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         using var host = Host(scene => scene.CreateObject("Settings").AddComponent<SettingsLoader>());
         host.Graphics.Shadows = host.Graphics.PostProcessing = !on;
 
@@ -56,7 +57,7 @@ public sealed class GraphicsAndControlSettingsTests
     public void A_stored_level_of_2_is_reported_and_leaves_the_scene_s_graphics_alone()
     {
         _store.SetInt(PreferenceKeys.GraphicsLevel, 2);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         using var host = Host(scene => scene.CreateObject("Settings").AddComponent<SettingsLoader>());
         host.Graphics.Shadows = false;
 
@@ -120,6 +121,7 @@ public sealed class GraphicsAndControlSettingsTests
     private GameHost Host(Action<Scene> build)
     {
         var host = new GameHost(1, _store);
+        Game.Input.GameBindings.Install(host);
         host.RegisterScene("settings", build);
         host.LoadSceneNow("settings");
         return host;

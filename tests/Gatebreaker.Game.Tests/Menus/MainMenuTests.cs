@@ -3,6 +3,7 @@ using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Scenes;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Menus;
 
@@ -101,7 +102,7 @@ public sealed class MainMenuTests
     public void Without_a_complete_store_file_the_store_buttons_are_hidden_and_the_other_store_opens_nothing()
     {
         using var menu = new MenuHost(Store with { Address = "" }).Load(MenuScene.Name);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         menu.Menu.OnBtnMoreAmazon();
 

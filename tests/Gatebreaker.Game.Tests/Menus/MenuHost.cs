@@ -4,9 +4,10 @@ using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Scenes;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Tests.Menus;
 
@@ -25,6 +26,7 @@ internal sealed class MenuHost : IDisposable
     {
         Store = store ?? StoreLinks.None;
         Host = new GameHost(1, Preferences, Analytics) { AddressOpener = Opener };
+        GameBindings.Install(Host);
         Host.RegisterScene(SplashScene.Name, SplashScene.Build);
         Host.RegisterScene(MenuScene.Name, s => MenuScene.Build(s, Store));
         if (realLevel)

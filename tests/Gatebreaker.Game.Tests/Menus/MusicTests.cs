@@ -3,8 +3,9 @@ using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Menus;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Tests.Menus;
 
@@ -12,7 +13,7 @@ namespace Gatebreaker.Game.Tests.Menus;
 public sealed class MusicTests
 {
     private const float Delta = 0.02f;
-    private static readonly AudioClip[] Tracks = AudioClips.Music;
+    private static readonly AudioClip[] Tracks = GameSounds.Music;
 
     [Theory]
     [InlineData(-3, 0)]

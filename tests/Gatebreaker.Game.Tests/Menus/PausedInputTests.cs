@@ -94,7 +94,7 @@ public sealed class PausedInputTests
 
         public int GetInOuts { get; private set; }
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             var controls = Scene.Controls;
             Uses += controls.GetButtonDown("Use") ? 1 : 0;

@@ -37,6 +37,7 @@ public sealed class SettingsEffectTests
         using var host = new GameHost(1);
         host.RegisterScene("look", _ => { });
         host.LoadSceneNow("look");
+        Game.Input.GameBindings.Install(host);
         var settings = PlayerSettings.Install(host.Scene);
         settings.Change(settings.Current with { DrivingMouseSensitivity = 0.5f });
         host.Controls.Look.MouseSensitivity = 0.2f;

@@ -1,3 +1,4 @@
+using Gatebreaker.TestSupport;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Game.Missions;
@@ -78,7 +79,7 @@ public sealed class SettingsScreenTests : IDisposable
         store.SetFloat(PreferenceKeys.MasterVolume, 7);
         store.SetInt(PreferenceKeys.WindowMode, 9);
         store.SetFloat(PreferenceKeys.UiScale, 1.25f);
-        using var log = Engine.Diagnostics.Log.Capture();
+        using var log = LogCapture.Start();
 
         var settings = SettingsStore.Load(store);
 

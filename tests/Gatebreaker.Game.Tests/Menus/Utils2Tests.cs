@@ -10,7 +10,7 @@ public sealed class Utils2Tests
     public void A_control_bound_by_name_sends_the_event_set_in_the_scene()
     {
         var analytics = new MemoryAnalyticsService();
-        var host = new GameHost(1, analytics: analytics);
+        using var host = new GameHost(1, analytics: analytics);
         host.RegisterScene("menu", s => s.CreateObject("MoreGames").AddComponent<Utils2>());
         host.LoadSceneNow("menu");
         var control = host.Scene.FindByName("MoreGames")!;
@@ -25,7 +25,7 @@ public sealed class Utils2Tests
     public void Controls_bound_by_name_set_the_time_scale_open_only_web_addresses_load_a_scene_and_quit()
     {
         var opener = new RecordingOpener();
-        var host = new GameHost(1) { AddressOpener = opener };
+        using var host = new GameHost(1) { AddressOpener = opener };
         host.RegisterScene("menu", s => s.CreateObject("Links").AddComponent<Utils2>());
         host.RegisterScene("level", _ => { });
         host.LoadSceneNow("menu");

@@ -6,6 +6,7 @@ using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Missions;
@@ -158,7 +159,7 @@ internal sealed class MissionRig : IDisposable
         Sound(mission.closeGateGO, "gate_locked");
         mission.apcVehicle = Create("APC", new Vector3(10, 0, 40));
         Apc = mission.apcVehicle.AddComponent<MissionVehicle>();
-        mission.fuelAudio = AudioClips.Fuel;
+        mission.fuelAudio = GameSounds.Fuel;
 
         mission.goldKeyTrigger = Trigger(mission, TriggerNames.getGoldKey, new Vector3(0, 0, 10));
         mission.canisterTrigger = Trigger(mission, TriggerNames.getCanister, new Vector3(0, 0, 20));
@@ -183,7 +184,7 @@ internal sealed class MissionRig : IDisposable
     private static AudioSource Sound(SceneObject owner, string clip)
     {
         var source = owner.AddComponent<AudioSource>();
-        source.Clip = AudioClips.Get(clip);
+        source.Clip = GameSounds.Get(clip);
         return source;
     }
 

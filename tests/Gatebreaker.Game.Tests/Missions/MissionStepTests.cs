@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Missions;
 
 namespace Gatebreaker.Game.Tests.Missions;
@@ -19,7 +20,7 @@ public sealed class MissionStepTests
         Assert.Equal((true, false), (mission.getFuelType1, mission.getFuelType2));
         Assert.False(mission.fuelType1Trigger.ActiveSelf);
         Assert.True(mission.fuelType2Trigger.ActiveSelf);
-        Assert.Contains(rig.Host.Audio.Sources, s => s.Voices.Length > 0 && s.Voices[0].Clip == AudioClips.Fuel
+        Assert.Contains(rig.Host.Audio.Sources, s => s.Voices.Length > 0 && s.Voices[0].Clip == GameSounds.Fuel
             && s.Transform.Position == mission.fuelType1Trigger.Transform.Position);
         rig.Run(2);
         Assert.True(mission.emptyCanIcon.ActiveSelf);

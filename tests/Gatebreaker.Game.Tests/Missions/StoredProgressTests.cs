@@ -3,6 +3,7 @@ using System.Numerics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Game.Missions;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Missions;
 
@@ -56,7 +57,7 @@ public sealed class StoredProgressTests
     [Fact]
     public void Only_an_absent_key_gives_the_callers_default()
     {
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         Assert.Equal(Fallback, _store.GetVector(Key, Fallback));
         Assert.Equal(FallbackRotation, _store.GetRotation("Crate_rot", FallbackRotation));
         Assert.Empty(log.Entries);
@@ -80,7 +81,7 @@ public sealed class StoredProgressTests
     public void A_damaged_block_is_logged_and_read_as_zero_or_identity(string text, string error)
     {
         _store.SetString(Key, text);
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         Assert.Equal(Vector3.Zero, _store.GetVector(Key, Fallback));
         Assert.Equal(Quaternion.Identity, _store.GetRotation(Key, FallbackRotation));
@@ -98,7 +99,7 @@ public sealed class StoredProgressTests
     public void Any_float_block_is_accepted_and_short_ones_read_as_zero_or_identity(int count)
     {
         _store.SetString(Key, Block(count));
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         var vector = _store.GetVector(Key, Fallback);
         var rotation = _store.GetRotation(Key, FallbackRotation);
@@ -113,7 +114,7 @@ public sealed class StoredProgressTests
     {
         _store.SetRotation("Crate_rot", new Quaternion(0.5f, -0.5f, 0.25f, 0.625f));
         _store.SetVector(Key, new Vector3(1, 2, 3));
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
 
         Assert.Equal(new Vector3(0.5f, -0.5f, 0.25f), _store.GetVector("Crate_rot", Fallback));
         Assert.Equal(Quaternion.Identity, _store.GetRotation(Key, FallbackRotation));

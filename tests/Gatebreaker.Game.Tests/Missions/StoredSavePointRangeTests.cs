@@ -5,6 +5,7 @@ using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Scenes.Missions;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Missions;
 
@@ -27,7 +28,7 @@ public sealed class StoredSavePointRangeTests : IDisposable
         var seeded = new JsonFilePreferenceStore(path);
         seeded.SetInt(PreferenceKeys.SavePoint, stored);
         seeded.Commit();
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         using var host = new GameHost(1, new JsonFilePreferenceStore(path));
         GameScenes.RegisterAll(host);
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
-
 
 namespace Gatebreaker.Game.Tests.Missions;
 
@@ -143,7 +143,7 @@ public sealed class WorldTriggerTests
             parts = [.. Enumerable.Range(0, 3).Select(i => GatePart(r, i))];
             breaker = r.Create("Gate breaker", new Vector3(0, 0, 60)).AddComponent<GateTrigger>();
             breaker.gate = [.. parts];
-            breaker.explosionFX = AudioClips.Explosion;
+            breaker.explosionFX = GameSounds.Explosion;
         });
         rig.Run(1);
 
@@ -155,7 +155,7 @@ public sealed class WorldTriggerTests
 
         Assert.All(parts, part => Assert.False(part.IsKinematic));
         var blast = breaker.GetComponent<AudioSource>()!;
-        Assert.Same(AudioClips.Explosion, blast.Clip);
+        Assert.Same(GameSounds.Explosion, blast.Clip);
         Assert.True(blast.IsPlaying);
         Assert.True(breaker.triggered && !breaker.Enabled);
         Assert.True(rig.Mission.finalGateBroke);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gatebreaker.Engine.Animation;
-using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Physics;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Player;
 
 namespace Gatebreaker.Game.Tests.Player;
@@ -19,7 +19,7 @@ public sealed class CarHitTests
     [InlineData(6f, false, false)]
     public void A_rolling_vehicle_kills_only_above_two_units_a_second_and_only_while_the_player_drives_any(float speed, bool playerIn, bool kills)
     {
-        var host = Start(speed, playerIn);
+        using var host = Start(speed, playerIn);
 
         // The volume reaches 0.3 past the hull, which meets the enemy's capsule with its centre at −2.3.
         host.RunUntil("the vehicle's volume reaches the enemy", () => _car.Transform.Position.Z > -2.45f, 8);
@@ -31,13 +31,13 @@ public sealed class CarHitTests
     [Fact]
     public void A_hit_flings_the_body_for_a_second_and_sounds_a_crash_at_the_vehicle()
     {
-        var host = Start(8, playerIn: true);
+        using var host = Start(8, playerIn: true);
         var animator = _enemy.GetComponent<AnimationController>()!;
 
         host.RunUntil("the enemy dies", () => _enemy.isDead, 4);
 
         Assert.Equal(5, animator.Speed);
-        var crash = host.Scene.FindByName($"One-shot {AudioClips.Crash.Name}")!;
+        var crash = host.Scene.FindByName($"One-shot {GameSounds.Crash.Name}")!;
         Assert.True(Vector3.Distance(_car.Transform.Position, crash.Transform.Position) < 0.2f);
         host.RunFrames(45, 0.02f);
         Assert.Equal(5, animator.Speed);
@@ -48,7 +48,7 @@ public sealed class CarHitTests
     private GameHost Start(float speed, bool playerIn) => TestWorld.Start(scene =>
     {
         TestWorld.Controller(scene, playerIn);
-        _enemy = TestWorld.Enemy(scene, Vector3.Zero);
+        _enemy = TestActors.Enemy(scene, Vector3.Zero);
 
         var car = scene.CreateObject("Car");
         car.Tag = "Car";
@@ -63,6 +63,6 @@ public sealed class CarHitTests
         var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(2.4f, 1.6f, 4.6f);
-        car.AddComponent<CarHit>().crash = [AudioClips.Crash];
+        car.AddComponent<CarHit>().crash = [GameSounds.Crash];
     });
 }

@@ -23,7 +23,7 @@ public sealed class CharacterHealthTests
     [Fact]
     public void With_twelve_banked_points_an_enemy_starts_the_fight_at_42()
     {
-        var scene = new HealthScene(CharacterHealth.EnemyTag, 12);
+        using var scene = new HealthScene(CharacterHealth.EnemyTag, 12);
         Assert.Equal(100, scene.Health.Health);
 
         scene.Run();
@@ -37,7 +37,7 @@ public sealed class CharacterHealthTests
     [InlineData(CharacterHealth.PlayerTag, true)]
     public void Other_characters_and_kept_values_are_left_as_the_scene_set_them(string tag, bool keep)
     {
-        var scene = new HealthScene(tag, 70, configure: h =>
+        using var scene = new HealthScene(tag, 70, configure: h =>
         {
             h.MaxHealth = 77;
             h.Regeneration = 3;
@@ -51,7 +51,7 @@ public sealed class CharacterHealthTests
     [Fact]
     public void Healing_stops_at_the_maximum_and_for_good_at_death()
     {
-        var scene = new HealthScene("Untagged", configure: h =>
+        using var scene = new HealthScene("Untagged", configure: h =>
         {
             h.Health = 90;
             h.Regeneration = 8;
@@ -75,7 +75,7 @@ public sealed class CharacterHealthTests
     [InlineData("Kill")]
     public void OnDead_comes_once_even_when_a_handler_hurts_the_character_again(string again)
     {
-        var scene = new HealthScene("Untagged");
+        using var scene = new HealthScene("Untagged");
         var listener = scene.Character.AddComponent<DeathListener>();
         listener.Again = again;
 
@@ -96,7 +96,7 @@ public sealed class CharacterHealthTests
     [InlineData(CharacterHealth.EnemyTag, true, true, 0)]
     public void Only_a_walking_enemy_killed_by_damage_earns_a_point(string tag, bool walks, bool killed, int earned)
     {
-        var scene = new HealthScene(tag, walks: walks);
+        using var scene = new HealthScene(tag, walks: walks);
 
         if (killed)
             scene.Health.Kill();

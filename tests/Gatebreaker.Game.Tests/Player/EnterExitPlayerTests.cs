@@ -19,7 +19,7 @@ public sealed class EnterExitPlayerTests
     [InlineData(2.1f, false)]
     public void Only_a_vehicle_within_the_rays_reach_is_designated(float distance, bool designated)
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         var (vehicle, _) = StandIn(rig, distance, 0.5f, 2);
 
         rig.Run(2);
@@ -32,7 +32,7 @@ public sealed class EnterExitPlayerTests
     [InlineData(PlayerType.TPS, 1f, true)]
     public void The_ray_starts_at_the_probe_or_raised_for_a_third_person_body(PlayerType type, float raise, bool designated)
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         rig.Probe.playerType = type;
         var (vehicle, _) = StandIn(rig, 1, 0.6f, 1.6f);
 
@@ -45,7 +45,7 @@ public sealed class EnterExitPlayerTests
     [Fact]
     public void Turning_away_or_stepping_back_clears_the_designation_on_the_next_step()
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         var (vehicle, _) = StandIn(rig, 1, 0.5f, 2);
         rig.Run(2);
         Assert.Same(vehicle, rig.Controller.enterExitCar);
@@ -67,7 +67,7 @@ public sealed class EnterExitPlayerTests
     [InlineData(3)]
     public void A_collider_on_any_part_below_the_vehicle_designates_it(int depth)
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         var (vehicle, _) = StandIn(rig, 1, 0.5f, 2);
         var part = vehicle.Transform;
         for (int i = 0; i < depth; i++)
@@ -85,7 +85,7 @@ public sealed class EnterExitPlayerTests
     [Fact]
     public void A_mission_vehicle_is_closed_until_available_then_opens_on_the_next_step()
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         var (vehicle, _) = StandIn(rig, 0.3f, 0.5f, 2);
         var mission = vehicle.SceneObject.AddComponent<MissionVehicle>();
 
@@ -104,7 +104,7 @@ public sealed class EnterExitPlayerTests
     [Fact]
     public void A_marker_off_the_struck_colliders_line_of_ancestors_is_not_seen()
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         var (vehicle, _) = StandIn(rig, 1, 0.5f, 2);
         rig.Scene.CreateObject("Tank", vehicle.Transform).AddComponent<MissionVehicle>();
 
@@ -117,7 +117,7 @@ public sealed class EnterExitPlayerTests
     [Fact]
     public void The_on_foot_camera_comes_and_goes_with_the_probe_and_the_vehicle_camera_starts_off()
     {
-        var rig = new PlayerRig(extra: scene => VehicleCamera.Find(scene)!.SceneObject.SetActive(true));
+        using var rig = new PlayerRig(extra: scene => VehicleCamera.Find(scene)!.SceneObject.SetActive(true));
         rig.Run(1);
         Assert.False(rig.VehicleCamera.SceneObject.ActiveSelf);
 

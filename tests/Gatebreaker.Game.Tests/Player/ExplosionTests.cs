@@ -17,10 +17,9 @@ public sealed class ExplosionTests
     public void The_player_caught_in_it_is_thrown_and_hurt_unless_told_otherwise(bool impactToPlayer, float health)
     {
         CharacterHealth player = null!;
-        var host = Start(impactToPlayer, scene =>
+        using var host = Start(impactToPlayer, scene =>
         {
-            var motor = ShooterCharacter.Create(scene, "Player", new Vector3(2, 0.02f, 0), CharacterLook.Player);
-            motor.SceneObject.Tag = CharacterHealth.PlayerTag;
+            var motor = TestActors.Player(scene, new Vector3(2, 0.02f, 0));
             motor.SceneObject.AddComponent<PlayerInputController>();
             player = motor.SceneObject.AddComponent<CharacterHealth>();
         });
@@ -38,7 +37,7 @@ public sealed class ExplosionTests
     public void Held_bodies_in_reach_come_loose_while_triggers_and_bodies_out_of_reach_stay()
     {
         PhysicsBody near = null!, far = null!, volume = null!;
-        var host = Start(true, scene =>
+        using var host = Start(true, scene =>
         {
             near = Held(scene, "Near crate", new Vector3(0, 0.5f, 3), trigger: false);
             far = Held(scene, "Far crate", new Vector3(0, 0.5f, 9), trigger: false);

@@ -1,4 +1,4 @@
-using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Input;
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -10,7 +10,7 @@ public sealed class FireButtonTests
     [InlineData(true)]
     public void The_fire_button_shows_for_a_second_then_stays_only_for_a_vehicle_with_a_gun(bool carrier)
     {
-        var rig = new PlayerRig(carrierAvailable: true);
+        using var rig = new PlayerRig(carrierAvailable: true);
         if (carrier)
         {
             rig.Player.Transform.Position = rig.Carrier.ExitPoint!.Position with { Y = 0.05f };
@@ -18,7 +18,7 @@ public sealed class FireButtonTests
         }
 
         rig.Run(3);
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
         Assert.Same(carrier ? rig.Carrier : rig.Sedan, rig.Controller.enterExitCar);
 
         rig.RunSeconds(0.9f);
@@ -29,14 +29,14 @@ public sealed class FireButtonTests
         Assert.Equal(carrier, rig.FireButton.ActiveSelf);
         Assert.Equal(carrier, rig.CarrierGun.Enabled);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
         Assert.False(rig.CarrierGun.Enabled);
     }
 
     [Fact]
     public void Every_gun_starts_switched_off()
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
 
         rig.Run(1);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Physics;
-using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Packages.Shooter;
 using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
 
@@ -12,7 +12,7 @@ public sealed class GameControllerTests
     public void Getting_in_parks_the_player_at_the_controller_and_hands_the_controls_to_the_vehicle()
     {
         // The orbit camera has the player look somewhere; parked, he must not turn toward it.
-        var rig = new PlayerRig(orbitCamera: true);
+        using var rig = new PlayerRig(orbitCamera: true);
 
         rig.GetIntoSedan();
         rig.RunSeconds(1);
@@ -36,11 +36,11 @@ public sealed class GameControllerTests
     [Fact]
     public void Getting_out_stands_the_player_at_the_exit_point_upright_facing_the_controllers_yaw()
     {
-        var rig = new PlayerRig(orbitCamera: true);
+        using var rig = new PlayerRig(orbitCamera: true);
         rig.GetIntoSedan();
         rig.RunSeconds(1);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
 
         var root = rig.Player.Transform;
         var angles = root.EulerAngles;
@@ -67,12 +67,12 @@ public sealed class GameControllerTests
     [InlineData(4)]
     public void Exactly_one_control_set_is_active_after_any_hand_over(int handOvers)
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         rig.Run(3);
 
         for (int i = 0; i < handOvers; i++)
         {
-            rig.Tap(GameController.GetInOutButton);
+            rig.Tap(ControlNames.GetInOutCar);
             rig.Run(2);
             Assert.Equal(i % 2 == 0, rig.Controller.isPlayerIn);
             Assert.NotEqual(rig.CarControls.ActiveSelf, rig.TpsControls.ActiveSelf);
@@ -83,7 +83,7 @@ public sealed class GameControllerTests
     [Fact]
     public void The_button_shows_on_the_frame_after_the_probe_designates_and_stays_while_driving()
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         rig.Face(PlayerRig.ControllerYaw + 180);
         rig.Run(3);
         Assert.False(rig.Button.ActiveSelf);
@@ -92,7 +92,7 @@ public sealed class GameControllerTests
         rig.Run(1);
         Assert.True(rig.Button.ActiveSelf);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
         rig.RunSeconds(1);
         Assert.True(rig.Button.ActiveSelf);
         Assert.Same(rig.Sedan, rig.Controller.enterExitCar);
@@ -101,13 +101,13 @@ public sealed class GameControllerTests
     [Fact]
     public void Releasing_the_button_while_driving_gets_out_whatever_lies_ahead()
     {
-        var rig = new PlayerRig(carrierAvailable: true);
+        using var rig = new PlayerRig(carrierAvailable: true);
         rig.GetIntoSedan();
         // The carrier, which could be entered, now stands right in front of the probe's parking place.
         rig.Carrier.Transform.Position = rig.Controller.Transform.Position + rig.Controller.Transform.Forward * 3;
         rig.Run(2);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
 
         Assert.False(rig.Controller.isPlayerIn);
         Assert.False(rig.Sedan.Controller!.MayBeControlledByPlayer);
@@ -117,11 +117,11 @@ public sealed class GameControllerTests
     [Fact]
     public void A_release_with_nothing_designated_starts_no_hand_over()
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         rig.Face(PlayerRig.ControllerYaw + 180);
         rig.Run(3);
 
-        rig.Tap(GameController.GetInOutButton);
+        rig.Tap(ControlNames.GetInOutCar);
 
         Assert.False(rig.Controller.isPlayerIn);
         Assert.Null(rig.Player.Transform.Parent);

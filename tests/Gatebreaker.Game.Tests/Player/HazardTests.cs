@@ -16,7 +16,7 @@ public sealed class HazardTests
     public void A_fire_goes_out_after_its_time_from_the_players_first_passing_and_its_smoke_two_seconds_later()
     {
         SceneObject fire = null!, smoke = null!, walker = null!;
-        var host = TestWorld.Start(scene =>
+        using var host = TestWorld.Start(scene =>
         {
             fire = scene.CreateObject("Fire");
             smoke = scene.CreateObject("Smoke");
@@ -44,7 +44,7 @@ public sealed class HazardTests
     public void Nobody_but_the_player_puts_a_fire_out()
     {
         SceneObject fire = null!, crate = null!;
-        var host = TestWorld.Start(scene =>
+        using var host = TestWorld.Start(scene =>
         {
             fire = scene.CreateObject("Fire");
             var timer = Volume(scene).AddComponent<DestrTimer>();
@@ -65,7 +65,7 @@ public sealed class HazardTests
     {
         PhysicsBody crate = null!;
         SceneObject visitor = null!;
-        var host = TestWorld.Start(scene =>
+        using var host = TestWorld.Start(scene =>
         {
             var holder = Volume(scene);
             crate = holder.AddComponent<PhysicsBody>();

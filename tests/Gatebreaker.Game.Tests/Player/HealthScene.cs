@@ -10,7 +10,7 @@ namespace Gatebreaker.Game.Tests.Player;
 /// One character with a health component, created with the stored experience already in place,
 /// as a level's characters are. Frames of a quarter second keep regeneration exact.
 /// </summary>
-internal sealed class HealthScene
+internal sealed class HealthScene : IDisposable
 {
     public const float Delta = 0.25f;
 
@@ -32,6 +32,8 @@ internal sealed class HealthScene
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public CharacterHealth Health { get; private set; } = null!;
 

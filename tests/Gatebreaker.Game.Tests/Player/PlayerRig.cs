@@ -1,20 +1,17 @@
 using System.Numerics;
 using Gatebreaker.Engine.Analytics;
-using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Mathematics;
-using Gatebreaker.Engine.Physics;
-using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Camera;
-using Gatebreaker.Game.Hud;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
+using Gatebreaker.Game.Hud;
 using Gatebreaker.Packages.Shooter;
 using Gatebreaker.Packages.Vehicles;
 using RenderCamera = Gatebreaker.Engine.Rendering.Camera;
-
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -25,7 +22,7 @@ namespace Gatebreaker.Game.Tests.Player;
 /// the game controller parked below the ground, turned so that its yaw faces the sedan from the
 /// exit point. Frames of 0.02 s hold exactly one physics step each.
 /// </summary>
-internal sealed class PlayerRig
+internal sealed class PlayerRig : IDisposable
 {
     public const float Delta = 0.02f;
     public const float SedanYaw = 30;
@@ -47,6 +44,8 @@ internal sealed class PlayerRig
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public Scene Scene => Host.Scene;
 
@@ -104,15 +103,13 @@ internal sealed class PlayerRig
     {
         Run(3);
         Assert.Same(Sedan, Controller.enterExitCar);
-        Tap(GameController.GetInOutButton);
+        Tap(ControlNames.GetInOutCar);
         Assert.True(Controller.isPlayerIn);
     }
 
     private void Build(Scene scene, bool orbitCamera, bool carrierAvailable)
     {
-        var ground = scene.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
+        TestActors.Ground(scene);
 
         VehicleCamera = VehicleFactory.Camera(scene);
         var dashboard = VehicleFactory.Dashboard(scene);
@@ -122,12 +119,10 @@ internal sealed class PlayerRig
         Carrier.SceneObject.AddComponent<VehicleEntryHooks>();
         CarrierMission = Carrier.SceneObject.AddComponent<MissionVehicle>();
         CarrierMission.available = carrierAvailable;
-        CarrierGun = AddGun(Carrier);
+        CarrierGun = Vehicles.CarrierGun(Carrier);
 
-        Player = ShooterCharacter.Create(scene, "Player", Sedan.ExitPoint!.Position with { Y = 0.05f }, CharacterLook.Player, GunSettings.Rifle);
+        Player = TestActors.Player(scene, Sedan.ExitPoint!.Position with { Y = 0.05f }, ControllerYaw);
         var root = Player.SceneObject;
-        root.Tag = CharacterHealth.PlayerTag;
-        root.Transform.Rotation = EulerAngles.ToRotation(0, ControllerYaw, 0);
         root.AddComponent<PlayerInputController>();
         root.AddComponent<CharacterHealth>();
         Body = root.GetComponent<CharacterFigure>()!.Parts!.Root.SceneObject;
@@ -163,21 +158,5 @@ internal sealed class PlayerRig
         Controller.buttonGetInOutCar = Button;
         Controller.rootOfPlayer = root;
         Controller.meshOfPlayer = Body;
-    }
-
-    /// <summary>The carrier's gun on its mount, with its line, lights, flash and sound.</summary>
-    private static PlayerShooting AddGun(VehicleEnterExit carrier)
-    {
-        var gunObject = carrier.Scene.CreateObject("Gun", carrier.Controller!.GunMount!);
-        gunObject.Transform.LocalPosition = new Vector3(0, 0, 1.4f);
-        gunObject.AddComponent<ParticleSystem>().Emitting = false;
-        gunObject.AddComponent<LineRenderer>();
-        gunObject.AddComponent<AudioSource>().Clip = AudioClips.HeavyGun;
-        gunObject.AddComponent<Light>().Kind = LightKind.Point;
-        var face = carrier.Scene.CreateObject("Face light", carrier.Transform).AddComponent<Light>();
-        var gun = gunObject.AddComponent<PlayerShooting>();
-        gun.faceLight = face;
-        carrier.SceneObject.AddComponent<VehicleFire>().playerShooting = gun;
-        return gun;
     }
 }

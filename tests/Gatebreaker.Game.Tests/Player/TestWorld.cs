@@ -1,10 +1,6 @@
-using System.Numerics;
 using Gatebreaker.Engine.Hosting;
-using Gatebreaker.Engine.Navigation;
-using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Player;
-using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -16,25 +12,11 @@ internal static class TestWorld
         var host = new GameHost(seed: 5);
         host.RegisterScene("world", scene =>
         {
-            var ground = scene.CreateObject("Ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
+            TestActors.Ground(scene);
             build(scene);
         });
         host.LoadSceneNow("world");
         return host;
-    }
-
-    /// <summary>A walking enemy standing at <paramref name="feet"/>, with the scene's values kept.</summary>
-    public static CharacterHealth Enemy(Scene scene, Vector3 feet, float health = 100)
-    {
-        var motor = ShooterCharacter.Create(scene, "Enemy", feet, CharacterLook.Soldier);
-        motor.SceneObject.Tag = CharacterHealth.EnemyTag;
-        motor.SceneObject.AddComponent<NavigationAgent>();
-        var hp = motor.SceneObject.AddComponent<CharacterHealth>();
-        hp.DontChangeInitHealth = true;
-        hp.Health = health;
-        return hp;
     }
 
     /// <summary>A game controller that says whether the player drives; nothing else of it is used.</summary>

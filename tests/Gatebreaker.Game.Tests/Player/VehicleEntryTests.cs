@@ -15,7 +15,7 @@ public sealed class VehicleEntryTests
     [InlineData(true, true, true, "get_in_apc get_in_sedan")]
     public void Getting_in_sends_the_events_the_vehicle_names(bool hasAnalytics, bool apc, bool sedan, string expected)
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         if (hasAnalytics)
         {
             var analytics = rig.Sedan.SceneObject.AddComponent<GetInAnalytics>();
@@ -32,7 +32,7 @@ public sealed class VehicleEntryTests
     public void The_highlight_goes_off_after_the_event_was_sent()
     {
         string? seenAtSwitchOff = null;
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         var (highlight, arrow) = Highlight(rig);
         rig.Sedan.SceneObject.AddComponent<GetInAnalytics>().sedan = true;
         arrow.AddComponent<SwitchOffProbe>().Seen = () => seenAtSwitchOff = string.Join(' ', rig.Events);
@@ -47,7 +47,7 @@ public sealed class VehicleEntryTests
     [Fact]
     public void A_highlight_whose_arrow_is_already_down_is_left_alone()
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         var (highlight, arrow) = Highlight(rig);
         arrow.SetActive(false);
 
@@ -59,7 +59,7 @@ public sealed class VehicleEntryTests
     [Fact]
     public void A_vehicle_without_either_changes_nothing_but_the_hand_over()
     {
-        var rig = new PlayerRig();
+        using var rig = new PlayerRig();
         var (highlight, arrow) = Highlight(rig, onVehicle: false);
 
         rig.GetIntoSedan();
@@ -85,6 +85,6 @@ public sealed class VehicleEntryTests
     {
         public Action? Seen { get; set; }
 
-        protected override void OnDisabled() => Seen?.Invoke();
+        protected internal override void OnDisabled() => Seen?.Invoke();
     }
 }

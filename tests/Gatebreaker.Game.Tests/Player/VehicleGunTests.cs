@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Game.Player;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Player;
 
@@ -10,7 +11,7 @@ public sealed class VehicleGunTests
     [Fact]
     public void Held_fire_shoots_once_a_period_and_shows_the_shot_for_a_fifth_of_it()
     {
-        var scene = new GunScene();
+        using var scene = new GunScene();
         scene.Hold(true);
         var shots = new List<float>();
         var effectTimes = new List<float>();
@@ -46,13 +47,13 @@ public sealed class VehicleGunTests
     public void A_gate_breaks_on_the_fifth_shot_and_each_hit_logs_what_is_left()
     {
         BreakableGate gate = null!;
-        var scene = new GunScene(s =>
+        using var scene = new GunScene(s =>
         {
             var panel = GunScene.Target(s, "Gate", 10);
             gate = panel.AddComponent<BreakableGate>();
             gate.objectToDestroy = panel;
         });
-        using var log = Log.Capture();
+        using var log = LogCapture.Start();
         scene.Hold(true);
 
         scene.Host.RunUntil("the gate falls", () => !gate.SceneObject.ActiveSelf, 2);
@@ -70,7 +71,7 @@ public sealed class VehicleGunTests
     public void A_shot_hurts_a_living_character_twice_but_a_killed_one_only_once(float before, float after, bool dies)
     {
         CharacterHealth target = null!;
-        var scene = new GunScene(s =>
+        using var scene = new GunScene(s =>
         {
             target = GunScene.Target(s, "Target", 5).AddComponent<CharacterHealth>();
             target.DontChangeInitHealth = true;
@@ -88,7 +89,7 @@ public sealed class VehicleGunTests
     [Fact]
     public void A_shot_into_the_open_draws_its_line_to_the_end_of_the_range()
     {
-        var scene = new GunScene();
+        using var scene = new GunScene();
         scene.Host.Frame(0.02f);
 
         scene.Gun.Shoot();
@@ -101,7 +102,7 @@ public sealed class VehicleGunTests
     [Fact]
     public void A_gun_switched_off_mid_shot_puts_its_line_and_lights_out()
     {
-        var scene = new GunScene();
+        using var scene = new GunScene();
         scene.Host.Frame(0.02f);
         scene.Gun.Shoot();
         Assert.True(scene.EffectsOn);

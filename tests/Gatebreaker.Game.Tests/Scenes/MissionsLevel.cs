@@ -5,9 +5,9 @@ using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Scenes;
-using Gatebreaker.Game.Scenes.Missions;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Tests.Scenes;
@@ -55,7 +55,7 @@ internal sealed class MissionsLevel : IDisposable
     public void Use()
     {
         Assert.True(Mission.useButton.ActiveSelf, "Use is offered");
-        Press(MissionHud.UseControl);
+        Press(ControlNames.Use);
         Assert.False(Mission.useButton.ActiveSelf);
     }
 

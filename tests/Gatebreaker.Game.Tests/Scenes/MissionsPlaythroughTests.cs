@@ -6,6 +6,7 @@ using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Camera;
 using Gatebreaker.Game.Hud;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes;
@@ -88,14 +89,14 @@ public sealed class MissionsPlaythroughTests : IDisposable
 
         // By the sedan through save point 2 again: nothing is saved, the sector counts as reached by car.
         _level.Visit(restored.Position with { Y = 0.1f, Z = restored.Position.Z - 2 });
-        _level.Press(GameController.GetInOutButton);
+        _level.Press(ControlNames.GetInOutCar);
         var sedanVehicle = Scene.FindAll<VehicleEnterExit>().Single(v => v.Name == "Sedan");
         Assert.Same(sedanVehicle, GameController.Instance!.enterExitCar);
         _level.Until("the sedan crosses save point 2", () => sedanVehicle.Transform.Position.Z > MissionLayout.SavePoint2.Z + 4, 10,
             () => _level.Drive(sedanVehicle, MissionLayout.SavePoint2 + new Vector3(-4, 0, 8)));
         _level.Until("the sedan stops", () => sedanVehicle.Controller!.Speed < 0.3f, 10, _level.Brake);
         _level.LetGo();
-        _level.Press(GameController.GetInOutButton);
+        _level.Press(ControlNames.GetInOutCar);
         Assert.False(GameController.Instance.isPlayerIn);
         Assert.Equal(2, _level.Stored(PreferenceKeys.SavePoint));
 
@@ -111,7 +112,7 @@ public sealed class MissionsPlaythroughTests : IDisposable
         Assert.True(carrier.GetComponent<MissionVehicle>()!.available);
         Assert.True(GameController.Instance!.buttonGetInOutCar.ActiveSelf);
         Assert.Same(carrier, GameController.Instance!.enterExitCar);
-        _level.Press(GameController.GetInOutButton);
+        _level.Press(ControlNames.GetInOutCar);
         Assert.True(GameController.Instance.isPlayerIn);
 
         var gate = Scene.FindFirst<GateTrigger>()!;
@@ -186,11 +187,11 @@ public sealed class MissionsPlaythroughTests : IDisposable
 
         var sedan = Scene.FindByName("Sedan")!.Transform;
         _level.Visit(sedan.Position with { Y = 0.1f, Z = sedan.Position.Z - 3 });
-        _level.Press(GameController.GetInOutButton);
+        _level.Press(ControlNames.GetInOutCar);
         Assert.True(GameController.Instance!.isPlayerIn);
         Assert.False(status.ammo.ActiveSelf);
         Assert.True(status.healthBar.SceneObject.ActiveInHierarchy);
-        _level.Press(GameController.GetInOutButton);
+        _level.Press(ControlNames.GetInOutCar);
         Assert.True(status.ammo.ActiveSelf);
     }
 

@@ -1,4 +1,4 @@
-using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Game.Tests.Scenes;
 
@@ -10,8 +10,7 @@ public sealed class MissionsSceneAllocationTests
         using var level = new MissionsLevel();
         level.Frames(2);
         level.Visit(level.Mission.goldKeyTrigger, expected: "Take Gold Key");
-        level.Frames(120);
 
-        Assert.Equal(0, AllocationMeter.Measure(() => level.Frames(60)));
+        Assert.Equal(0, AllocationMeter.Measure(() => level.Frames(1)));
     }
 }

@@ -1,13 +1,15 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Packages.Controls;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Packages.Tests.Controls;
 
-public sealed class OnScreenControlTests
+public sealed class OnScreenControlTests : IDisposable
 {
     private readonly OnScreenFixture _ui = new();
+
+    public void Dispose() => _ui.Dispose();
 
     private Engine.Input.Controls Controls => _ui.Controls;
 
@@ -124,21 +126,16 @@ public sealed class OnScreenControlTests
     {
         var stick = OnScreenFixture.CentreOf(_ui.DriveStick);
         var brake = OnScreenFixture.CentreOf(_ui.Brake);
-        void Frames(int count)
+        int frame = 0;
+        void Frame()
         {
-            for (int i = 0; i < count; i++)
-            {
-                Controls.Pointer.Press(0, brake);
-                Controls.Pointer.Press(1, stick + new Vector2(MathF.Sin(i * 0.3f) * 80, 30));
-                Controls.Devices.SetKey(Key.W, i % 7 < 3);
-                _ui.Frame();
-            }
+            Controls.Pointer.Press(0, brake);
+            Controls.Pointer.Press(1, stick + new Vector2(MathF.Sin(frame * 0.3f) * 80, 30));
+            Controls.Devices.SetKey(Key.W, frame % 7 < 3);
+            _ui.Frame();
+            frame++;
         }
 
-        Frames(20);
-        Assert.Equal(0, AllocationMeter.Measure(() =>
-        {
-            Frames(200);
-        }));
+        Assert.Equal(0, AllocationMeter.Measure(Frame));
     }
 }

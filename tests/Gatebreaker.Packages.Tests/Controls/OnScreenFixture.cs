@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Packages.Controls;
@@ -10,7 +11,7 @@ namespace Gatebreaker.Packages.Tests.Controls;
 /// A canvas with the two sets of a level: walking (a stick and the keypad) and driving (a stick
 /// and the brake), laid out for a 1280 × 720 window as the desktop would lay it out each frame.
 /// </summary>
-internal sealed class OnScreenFixture
+internal sealed class OnScreenFixture : IDisposable
 {
     public const float Delta = 0.02f;
 
@@ -19,6 +20,9 @@ internal sealed class OnScreenFixture
     {
         Size = size;
         Host = new GameHost(seed: 1);
+        Host.Controls.Bindings = new(
+            [new("Brake", "Brake", [Key.Space], null, PadButton.LeftBumper)],
+            [new("Vertical", "Drive forward and back", [Key.S], [Key.W], PadAxis.LeftY, true, null)]);
         Host.RegisterScene("controls", scene =>
         {
             Display = OnScreenLayout.Canvas(scene);
@@ -34,6 +38,8 @@ internal sealed class OnScreenFixture
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     /// <summary>The size every load of the scene starts its controls at.</summary>
     public OnScreenControlsSize Size { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Physics;
@@ -48,12 +49,17 @@ internal sealed class Arena : IDisposable
         return wall.AddComponent<Cover>();
     }
 
+    /// <summary>A tenth of a second of silence: enough for a shot to be heard playing.</summary>
+    public static readonly AudioClip ShotSound = new("shot", new float[2205], 22050);
+
     public static CharacterMotor Character(Scene scene, Vector3 position, string name = "Character", float yaw = 0) =>
         Character(scene, position, name, yaw, GunSettings.Rifle);
 
     public static CharacterMotor Character(Scene scene, Vector3 position, string name, float yaw, params ReadOnlySpan<GunSettings> guns)
     {
         var motor = ShooterCharacter.Create(scene, name, position, CharacterLook.Soldier, guns);
+        foreach (var gun in motor.Weapons)
+            gun.ShotClip = ShotSound;
         motor.Transform.Rotation = EulerAngles.ToRotation(0, yaw, 0);
         return motor;
     }

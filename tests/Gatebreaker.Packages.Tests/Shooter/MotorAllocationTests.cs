@@ -1,6 +1,6 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Numerics;
 using Gatebreaker.Packages.Shooter;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Packages.Tests.Shooter;
 
@@ -25,19 +25,12 @@ public sealed class MotorAllocationTests
             motor.FireTarget = motor.Transform.Position + new Vector3(0, 1, 14);
         }
 
-        for (int frame = 0; frame < 240; frame++)
-            Drive(arena, motors, frame);
-        int framesInCover = 0;
-        long allocated = AllocationMeter.Measure(() =>
-        {
-            framesInCover = 0;
-            for (int frame = 240; frame < 480; frame++)
-                framesInCover += Drive(arena, motors, frame) ? 1 : 0;
-        });
+        int frames = 0, framesInCover = 0;
+        long allocated = AllocationMeter.Measure(() => framesInCover += Drive(arena, motors, frames++) ? 1 : 0);
 
         Assert.Equal(0, allocated);
         Assert.All(motors, m => Assert.True(m.Gun!.ShotsFired > 20));
-        Assert.InRange(framesInCover, 20, 200);
+        Assert.InRange(framesInCover / (float)frames, 0.08f, 0.84f);
     }
 
     /// <summary>Back and forth between the open and the wall at a walk, aiming and firing all the while; tells whether the first is in cover.</summary>

@@ -12,7 +12,7 @@ namespace Gatebreaker.Packages.Tests.Vehicles;
 /// Flat ground with room to drive and, when asked, a ramp; one vehicle standing on it with its
 /// engine running and the player's controls fed by script, one physics step per frame.
 /// </summary>
-internal sealed class DrivingGround
+internal sealed class DrivingGround : IDisposable
 {
     public const float Delta = 0.02f;
 
@@ -35,6 +35,8 @@ internal sealed class DrivingGround
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public VehicleController Vehicle { get; private set; } = null!;
 

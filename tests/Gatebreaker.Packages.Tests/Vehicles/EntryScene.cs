@@ -13,7 +13,7 @@ namespace Gatebreaker.Packages.Tests.Vehicles;
 /// the main camera, a second vehicle whose controller the dashboard was last showing, and probes
 /// that write down what the vehicle looks like at each moment of the entry and exit.
 /// </summary>
-internal sealed class EntryScene
+internal sealed class EntryScene : IDisposable
 {
     public EntryScene(string missing = "nothing")
     {
@@ -49,6 +49,8 @@ internal sealed class EntryScene
     }
 
     public GameHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public List<string> Log { get; } = [];
 
@@ -106,9 +108,9 @@ internal sealed class EntryScene
     {
         public Action<string>? Record { get; set; }
 
-        protected override void OnEnabled() => Record?.Invoke("on");
+        protected internal override void OnEnabled() => Record?.Invoke("on");
 
-        protected override void OnDisabled() => Record?.Invoke("off");
+        protected internal override void OnDisabled() => Record?.Invoke("off");
     }
 
     private sealed class EntryListener : Component, IVehicleEntryListener

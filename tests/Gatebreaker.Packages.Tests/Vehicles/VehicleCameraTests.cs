@@ -17,7 +17,7 @@ public sealed class VehicleCameraTests
     [InlineData(true)]
     public void Exactly_one_camera_is_the_main_camera_on_foot_and_while_driving(bool switchOffWalkCamera)
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         var walk = scene.WalkCamera;
         Assert.Equal(walk, Camera.Main(scene.Host.Scene));
 
@@ -39,7 +39,7 @@ public sealed class VehicleCameraTests
     [Fact]
     public void The_scene_lookups_find_the_switched_off_camera_and_only_controllers_in_play()
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         Assert.False(scene.Camera.SceneObject.ActiveInHierarchy);
         Assert.Equal(scene.Camera, VehicleCamera.Find(scene.Host.Scene));
 
@@ -57,7 +57,7 @@ public sealed class VehicleCameraTests
     [Fact]
     public void The_view_button_cycles_near_chase_far_chase_and_bonnet_and_each_entry_starts_on_near_chase()
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         scene.Vehicle.Enter();
         var seen = new List<(float Behind, float Above, float Aligned)>();
         for (int i = 0; i < 4; i++)
@@ -85,7 +85,7 @@ public sealed class VehicleCameraTests
     [Fact]
     public void The_chase_view_swings_round_after_a_turning_vehicle_and_settles_behind_it()
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         scene.Vehicle.Enter();
         var controls = scene.Host.Controls;
         controls.SetAxis(VehicleController.ThrottleAxis, ControlSource.Script, 0.6f);
@@ -126,7 +126,7 @@ public sealed class VehicleCameraTests
     [Fact]
     public void A_wall_behind_the_vehicle_keeps_the_chase_camera_on_the_vehicles_side()
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         var wall = scene.Host.Scene.CreateObject("Wall");
         wall.Transform.Position = new Vector3(0, 2, -4.5f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(20, 4, 0.5f);

@@ -1,8 +1,8 @@
-using Gatebreaker.Engine.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Packages.Vehicles;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Packages.Tests.Vehicles;
 
@@ -13,7 +13,7 @@ public sealed class VehicleDashboardTests
     [Fact]
     public void The_dashboard_reads_speed_gear_revs_and_lamps_from_the_vehicle_it_was_handed()
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         var dashboard = scene.Dashboard;
         scene.Vehicle.Enter();
         var controls = scene.Host.Controls;
@@ -45,25 +45,20 @@ public sealed class VehicleDashboardTests
     [Fact]
     public void Driving_with_the_camera_and_the_dashboard_allocates_nothing_per_frame()
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         scene.Vehicle.Enter();
         var controls = scene.Host.Controls;
-        void Drive(int frames)
+        int frame = 0;
+        void Drive()
         {
-            for (int i = 0; i < frames; i++)
-            {
-                controls.SetAxis(VehicleController.ThrottleAxis, ControlSource.Script, i % 200 < 150 ? 1 : -1);
-                controls.SetAxis(VehicleController.SteerAxis, ControlSource.Script, MathF.Sin(i * 0.05f));
-                controls.SetButton(VehicleCamera.ViewButton, ControlSource.Script, i % 90 == 0);
-                scene.Host.Frame(Delta);
-            }
+            controls.SetAxis(VehicleController.ThrottleAxis, ControlSource.Script, frame % 200 < 150 ? 1 : -1);
+            controls.SetAxis(VehicleController.SteerAxis, ControlSource.Script, MathF.Sin(frame * 0.05f));
+            controls.SetButton(VehicleCamera.ViewButton, ControlSource.Script, frame % 90 == 0);
+            scene.Host.Frame(Delta);
+            frame++;
         }
 
-        Drive(50);
-        Assert.Equal(0, AllocationMeter.Measure(() =>
-        {
-            Drive(400);
-        }));
+        Assert.Equal(0, AllocationMeter.Measure(Drive));
         Assert.True(Vector3.Distance(Vector3.Zero, scene.Vehicle.Transform.Position) > 10);
     }
 

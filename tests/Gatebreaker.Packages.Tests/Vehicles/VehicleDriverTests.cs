@@ -15,7 +15,7 @@ public sealed class VehicleDriverTests
     public void The_players_throttle_moves_the_vehicle_only_when_allowed_undriven_by_the_AI_and_running(
         bool mayBeControlled, bool drivenByAI, bool running, bool moves)
     {
-        var ground = new DrivingGround("sedan");
+        using var ground = new DrivingGround("sedan");
         ground.Vehicle.MayBeControlledByPlayer = mayBeControlled;
         ground.Vehicle.DrivenByAI = drivenByAI;
         if (!running)
@@ -35,7 +35,7 @@ public sealed class VehicleDriverTests
     [Fact]
     public void The_package_driver_laps_its_waypoints_in_order_and_parks_after_the_last_without_a_loop()
     {
-        var ground = new DrivingGround("sedan");
+        using var ground = new DrivingGround("sedan");
         var driver = ground.Vehicle.SceneObject.AddComponent<WaypointDriver>();
         driver.Waypoints.AddRange([new(0, 0, 40), new(40, 0, 40), new(40, 0, 0), new(0, 0, 0)]);
         driver.Loop = false;

@@ -14,7 +14,7 @@ public sealed class VehicleDrivingTests
     [InlineData("carrier")]
     public void Full_throttle_reaches_top_speed_within_six_seconds_upright_and_straight(string kind)
     {
-        var ground = new DrivingGround(kind);
+        using var ground = new DrivingGround(kind);
         float top = ground.Vehicle.Settings.TopSpeed, reachedAt = float.NaN, fastest = 0, leastUpright = 1, time = 0;
         ground.Drive(1);
         ground.Run(10, () =>
@@ -41,7 +41,7 @@ public sealed class VehicleDrivingTests
     [InlineData("carrier", true, 0.2f)]
     public void Braking_from_top_speed_stops_within_a_plausible_distance_and_then_holds(string kind, bool handbrake, float leastDeceleration)
     {
-        var ground = new DrivingGround(kind);
+        using var ground = new DrivingGround(kind);
         ground.Drive(1);
         ground.Run(8);
         float speed = ground.Vehicle.Speed;
@@ -82,7 +82,7 @@ public sealed class VehicleDrivingTests
     [InlineData("carrier")]
     public void Climbs_a_twelve_degree_ramp_onto_a_deck_three_metres_up(string kind)
     {
-        var ground = new DrivingGround(kind, extras: s => DrivingGround.Ramp(s, new Vector3(0, 0, 20), 3, 12, 40));
+        using var ground = new DrivingGround(kind, extras: s => DrivingGround.Ramp(s, new Vector3(0, 0, 20), 3, 12, 40));
         float rest = ground.Position.Y;
         ground.Drive(0.6f);
         float time = 0;
@@ -102,9 +102,9 @@ public sealed class VehicleDrivingTests
     [InlineData("carrier")]
     public void Settles_level_at_its_ride_height_after_a_two_metre_drop(string kind)
     {
-        var parked = new DrivingGround(kind);
+        using var parked = new DrivingGround(kind);
         parked.Run(2);
-        var dropped = new DrivingGround(kind, start: new Vector3(0, 2, 0));
+        using var dropped = new DrivingGround(kind, start: new Vector3(0, 2, 0));
         float lowest = float.MaxValue;
         dropped.Run(3, () => lowest = MathF.Min(lowest, dropped.Position.Y));
         float before = dropped.Position.Y;
@@ -125,7 +125,7 @@ public sealed class VehicleDrivingTests
     {
         PhysicsBody crate = null!;
         const float WallZ = 90;
-        var ground = new DrivingGround(kind, extras: s =>
+        using var ground = new DrivingGround(kind, extras: s =>
         {
             var wall = s.CreateObject("Wall");
             wall.Transform.Position = new Vector3(0, 1.5f, WallZ);
@@ -149,7 +149,7 @@ public sealed class VehicleDrivingTests
     [Fact]
     public void Front_tyres_turn_with_the_steering_and_every_tyre_rolls_with_the_road()
     {
-        var ground = new DrivingGround("sedan");
+        using var ground = new DrivingGround("sedan");
         ground.Drive(0.5f, 1);
         ground.Run(1.5f);
         var wheels = ground.Vehicle.Wheels;
@@ -176,7 +176,7 @@ public sealed class VehicleDrivingTests
     /// <summary>Up to speed straight ahead, then full lock with the speed held, measured once the turn has settled.</summary>
     private static float Radius(string kind, float speed)
     {
-        var ground = new DrivingGround(kind);
+        using var ground = new DrivingGround(kind);
         float steer = 0;
         void Hold() => ground.Drive(Math.Clamp((speed - ground.Vehicle.ForwardSpeed) * 0.5f, -1, 1), steer);
         ground.Run(8, Hold);

@@ -18,7 +18,7 @@ public sealed class VehicleEnterExitTests
     [InlineData("everything", "first listener: |second listener: ")]
     public void Entry_wakes_camera_then_controller_then_dashboard_then_tells_the_listeners(string missing, string expected)
     {
-        var scene = new EntryScene(missing);
+        using var scene = new EntryScene(missing);
 
         scene.Vehicle.Enter();
 
@@ -35,7 +35,7 @@ public sealed class VehicleEnterExitTests
     public void Exit_sleeps_camera_then_forbids_control_stops_the_engine_unless_kept_then_hides_the_dashboard(
         string missing, bool keepEngines, string expected, string after)
     {
-        var scene = new EntryScene(missing);
+        using var scene = new EntryScene(missing);
         scene.Vehicle.Enter();
         scene.Host.RunFrames(5, 0.02f);
         scene.Log.Clear();
@@ -57,7 +57,7 @@ public sealed class VehicleEnterExitTests
     [Fact]
     public void Between_entry_and_exit_the_players_throttle_drives_and_after_exit_the_vehicle_comes_to_rest()
     {
-        var scene = new EntryScene();
+        using var scene = new EntryScene();
         scene.Host.Controls.SetAxis(VehicleController.ThrottleAxis, ControlSource.Script, 1);
         var parked = scene.Vehicle.Transform.Position;
         scene.Host.RunFrames(50, 0.02f);

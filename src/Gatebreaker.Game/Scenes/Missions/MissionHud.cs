@@ -1,10 +1,11 @@
 using System.Numerics;
 using Gatebreaker.Engine.Audio;
-using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Hud;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 
 namespace Gatebreaker.Game.Scenes.Missions;
@@ -15,8 +16,6 @@ namespace Gatebreaker.Game.Scenes.Missions;
 /// </summary>
 public static class MissionHud
 {
-    public const string UseControl = "Use";
-
     private const float IconSize = 64;
 
     public static void Build(Scene scene, MissionEvents mission, Finish finish)
@@ -30,12 +29,12 @@ public static class MissionHud
         var message = messageObject.AddComponent<Text>();
         message.FontSize = 30;
         message.Effect = TextEffect.Outline;
-        messageObject.AddComponent<AudioSource>().Clip = AudioClips.Prompt;
+        messageObject.AddComponent<AudioSource>().Clip = GameSounds.Prompt;
         mission.message = message;
 
         mission.useButton = UseButton(scene, root, mission);
         var click = canvas.AddComponent<AudioSource>();
-        click.Clip = AudioClips.Click;
+        click.Clip = GameSounds.Click;
         mission.click = click;
 
         mission.goldKeyIcon = Icon(scene, root, "Gold key icon", ItemIcons.GoldKey, 0);
@@ -54,10 +53,10 @@ public static class MissionHud
         var button = buttonObject.AddComponent<Button>();
         button.OnClick.Add(mission, nameof(MissionEvents.OnBtnUse));
         // The caption over the key that presses it too, as on the other on-screen buttons.
-        Label(scene, buttonObject.Transform, "Label", $"USE\n[{ControlBindings.LabelOf(UseControl)}]", 26, new(0, 0), new(1, 1), Vector2.Zero);
+        Label(scene, buttonObject.Transform, "Label", $"USE\n[{GameBindings.LabelOf(ControlNames.Use)}]", 26, new(0, 0), new(1, 1), Vector2.Zero);
         var key = root.SceneObject.AddComponent<ButtonKey>();
         key.button = button;
-        key.control = UseControl;
+        key.control = ControlNames.Use;
         return buttonObject;
     }
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Missions;
-using Gatebreaker.Game.Scenes.Sandbox;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Missions;
 
@@ -14,17 +13,12 @@ internal static class MissionLevel
 
     public static void Build(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Engine.Mathematics.EulerAngles.ToRotation(new Vector3(45, 30, 0));
-        var light = sun.AddComponent<Light>();
-        light.Shadows = true;
-        light.Intensity = 1.1f;
-        scene.CreateObject("Atmosphere").AddComponent<Atmosphere>();
+        Outdoors.Sky(scene, 45, 30);
 
         float length = MissionLayout.EndZ + 20;
         float middle = (MissionLayout.EndZ - 20) / 2;
-        SandboxProps.Block(scene, "Ground", new(0, -0.5f, middle), new(MissionLayout.HalfWidth * 2 + 20, 1, length), SandboxProps.Ground);
-        SandboxProps.Block(scene, "Road", new(0, 0.01f, middle), new(8, 0.02f, length), SandboxProps.Asphalt);
+        Blocks.Box(scene, "Ground", new(0, -0.5f, middle), new(MissionLayout.HalfWidth * 2 + 20, 1, length), Materials.Ground);
+        Blocks.Box(scene, "Road", new(0, 0.01f, middle), new(8, 0.02f, length), Materials.Asphalt);
         Wall(scene, "West wall", new(-MissionLayout.HalfWidth - 0.5f, WallHeight / 2, middle), new(1, WallHeight, length));
         Wall(scene, "East wall", new(MissionLayout.HalfWidth + 0.5f, WallHeight / 2, middle), new(1, WallHeight, length));
         Wall(scene, "South wall", new(0, WallHeight / 2, -20.5f), new(MissionLayout.HalfWidth * 2 + 2, WallHeight, 1));
@@ -43,12 +37,12 @@ internal static class MissionLevel
         Wall(scene, name + " east", new(x, WallHeight / 2, z), new(width, WallHeight, 1));
     }
 
-    private static void Wall(Scene scene, string name, Vector3 centre, Vector3 size) => SandboxProps.Block(scene, name, centre, size, SandboxProps.Concrete);
+    private static void Wall(Scene scene, string name, Vector3 centre, Vector3 size) => Blocks.Box(scene, name, centre, size, Materials.Concrete);
 
     /// <summary>A mast with three coloured lamps near the carrier; the lamps hold steady.</summary>
     private static void SignalMast(Scene scene, Vector3 foot)
     {
-        var mast = SandboxProps.Block(scene, "Signal mast", foot + new Vector3(0, 3, 0), new(0.3f, 6, 0.3f), SandboxProps.Roof);
+        var mast = Blocks.Box(scene, "Signal mast", foot + new Vector3(0, 3, 0), new(0.3f, 6, 0.3f), Materials.Roof);
         var signal = mast.AddComponent<LightSOS>();
         signal.greenL = Lamp(scene, mast.Transform, "Green lamp", 2.6f, new ColorRgba(0.2f, 1, 0.3f), out signal.greenF);
         signal.yellowL = Lamp(scene, mast.Transform, "Yellow lamp", 2.0f, new ColorRgba(1, 0.85f, 0.2f), out signal.yellowF);
@@ -63,19 +57,8 @@ internal static class MissionLevel
         light.Kind = LightKind.Point;
         light.Color = colour;
         light.Range = 6;
-        var glow = SandboxProps.Decal(scene, "Flare", lamp.Transform, Vector3.Zero, new(0.3f), new Material(colour) { Name = name });
+        var glow = Blocks.Decal(scene, "Flare", lamp.Transform, Vector3.Zero, new(0.3f), new Material(colour) { Name = name });
         flare = glow.SceneObject;
         return light;
-    }
-
-    /// <summary>A volume the player or a vehicle passes through, standing on the ground at <paramref name="foot"/>.</summary>
-    public static SceneObject Volume(Scene scene, string name, Vector3 foot, Vector3 size)
-    {
-        var volume = scene.CreateObject(name);
-        volume.Transform.Position = foot + new Vector3(0, size.Y / 2, 0);
-        var box = volume.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        return volume;
     }
 }

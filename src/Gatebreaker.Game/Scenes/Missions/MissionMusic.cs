@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Scenes.Menus;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Missions;
 
@@ -16,7 +16,7 @@ internal static class MissionMusic
     public static void Build(Scene scene)
     {
         LevelAudio.Build(scene);
-        var volume = MissionLevel.Volume(scene, "Music: assault", AssaultFrom, new(MissionLayout.HalfWidth * 2, 4, 1));
+        var volume = TriggerVolumes.Standing(scene, "Music: assault", AssaultFrom, new(MissionLayout.HalfWidth * 2, 4, 1));
         LevelAudio.Switch(volume, Assault);
     }
 }

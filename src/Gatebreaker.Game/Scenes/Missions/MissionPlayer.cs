@@ -1,7 +1,6 @@
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Scenes.Drive;
 
 namespace Gatebreaker.Game.Scenes.Missions;
 
@@ -15,25 +14,15 @@ namespace Gatebreaker.Game.Scenes.Missions;
 /// </remarks>
 internal static class MissionPlayer
 {
-    public static DrivePlayer Build(Scene scene)
+    public static PlayerParts Build(Scene scene)
     {
-        var player = DrivePlayer.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
-        var root = player.Motor.SceneObject;
-        var body = player.Body;
+        var player = Players.Build(scene, MissionLayout.SavePoint0, 0, startCamera: false);
         // No soldier lists the characters in this level, and without that list auto-aim aims at nothing.
         player.Camera.autoCross = false;
-        HealthBars.Build(scene, root);
-
-        var controls = DriveControls.Build(scene);
-        var controllerObject = scene.CreateObject("Game controller");
-        var controller = controllerObject.AddComponent<GameController>();
-        controller.carControls = controls.Driving;
-        controller.tpsControls = controls.Walking;
-        controller.buttonGetInOutCar = controls.GetInOut;
-        controller.rootOfPlayer = root;
-        controller.meshOfPlayer = body;
-        controllerObject.AddComponent<DriverSeat>().controller = controller;
-        controllerObject.AddComponent<MouseCapture>();
+        HealthBars.Build(scene, player.Motor.SceneObject);
+        var controller = Players.Controller(scene, player, ControlsLayout.Build(scene));
+        controller.SceneObject.AddComponent<DriverSeat>().controller = controller;
+        controller.SceneObject.AddComponent<MouseCapture>();
         return player;
     }
 }

@@ -4,7 +4,7 @@ using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Missions;
-using Gatebreaker.Game.Scenes.Sandbox;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Missions;
 
@@ -33,20 +33,20 @@ internal static class MissionSectors
         levelStart.firstObj = startHint;
         levelStart.obj = [startDressing, sector1, sector2];
 
-        var crossing = MissionLevel.Volume(scene, "Start area crossing", new(0, 0, MissionLayout.StartAreaCrossingZ), new(MissionLayout.HalfWidth * 2, 4, 1));
+        var crossing = TriggerVolumes.Standing(scene, "Start area crossing", new(0, 0, MissionLayout.StartAreaCrossingZ), new(MissionLayout.HalfWidth * 2, 4, 1));
         crossing.AddComponent<DisableObjectsByTrigger>().obj = [startDressing];
     }
 
     private static SceneObject SavePoint(Scene scene, int id, Vector3 foot, SceneObject? sedan, SceneObject group)
     {
-        var point = MissionLevel.Volume(scene, $"Save point {id}", foot, new(MissionLayout.HalfWidth * 2, 4, 3));
+        var point = TriggerVolumes.Standing(scene, $"Save point {id}", foot, new(MissionLayout.HalfWidth * 2, 4, 3));
         point.Tag = "SavePoint";
         var spawn = scene.CreateObject("Spawn point", point.Transform);
         spawn.Transform.SetPositionAndRotation(foot + new Vector3(0, 1, 0), EulerAngles.ToRotation(0, 0, 0));
         var save = point.AddComponent<SavePont>();
         save.id = id;
         save.spawnPoint = spawn.Transform;
-        SandboxProps.Decal(scene, "Marking", point.Transform, new(0, -1.98f, 0), new(8, 0.03f, 0.4f), SandboxProps.Plaster);
+        Blocks.Decal(scene, "Marking", point.Transform, new(0, -1.98f, 0), new(8, 0.03f, 0.4f), Materials.Plaster);
         if (sedan != null)
         {
             var saver = point.AddComponent<SaveObjectPosition>();
@@ -67,12 +67,10 @@ internal static class MissionSectors
         var group = scene.CreateObject(name);
         for (int i = 0; i < 4; i++)
         {
-            var at = new Vector3(i % 2 == 0 ? -Verge : Verge, 0.6f, fromZ + ((toZ - fromZ) * i / 3f));
-            var barrel = SandboxProps.Block(scene, "Barrel", at, new(0.8f, 1.2f, 0.8f), SandboxProps.Brick);
-            barrel.Transform.SetParent(group.Transform);
+            Barrels.Barrel(scene, new Vector3(i % 2 == 0 ? -Verge : Verge, 0, fromZ + ((toZ - fromZ) * i / 3f)), group);
         }
 
-        var lampPost = SandboxProps.Block(scene, "Lamp post", new(Verge, 2, (fromZ + toZ) / 2), new(0.2f, 4, 0.2f), SandboxProps.Roof);
+        var lampPost = Blocks.Box(scene, "Lamp post", new(Verge, 2, (fromZ + toZ) / 2), new(0.2f, 4, 0.2f), Materials.Roof);
         lampPost.Transform.SetParent(group.Transform);
         var lamp = scene.CreateObject("Lamp", lampPost.Transform);
         lamp.Transform.LocalPosition = new Vector3(0, 2.1f, 0);

@@ -1,5 +1,5 @@
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Scenes.Drive;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Scenes.Missions;
@@ -15,9 +15,8 @@ internal static class MissionVehicles
     {
         var camera = VehicleFactory.Camera(scene);
         var dashboard = VehicleFactory.Dashboard(scene);
-        var sedan = VehicleFactory.Sedan(scene, MissionLayout.Sedan, 0, camera, dashboard);
-        var carrier = VehicleFactory.Carrier(scene, MissionLayout.Carrier, 0, camera, dashboard);
-        DriveVehicles.Equip(sedan, carrier);
+        var sedan = Vehicles.Sedan(scene, MissionLayout.Sedan, 0, camera, dashboard);
+        var carrier = Vehicles.Carrier(scene, MissionLayout.Carrier, 0, camera, dashboard);
         return (sedan, carrier);
     }
 }

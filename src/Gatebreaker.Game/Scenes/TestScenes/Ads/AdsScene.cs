@@ -6,8 +6,6 @@ using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Scenes.Drive;
-using Gatebreaker.Game.Scenes.Sandbox;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Ads;
 
@@ -42,10 +40,10 @@ public static class AdsScene
         sun.Transform.Rotation = EulerAngles.ToRotation(50, 35, 0);
         sun.AddComponent<Light>().Intensity = 1.1f;
         scene.CreateObject("Atmosphere").AddComponent<Atmosphere>();
-        SandboxProps.Block(scene, "Ground", new(0, -0.5f, 0), new(80, 1, 80), SandboxProps.Ground);
-        SandboxProps.Block(scene, "Wall", new(0, 1.5f, 8), new(12, 3, 1), SandboxProps.Brick);
+        Blocks.Ground(scene, Vector3.Zero, new(80, 80));
+        Blocks.Box(scene, "Wall", new(0, 1.5f, 8), new(12, 3, 1), Materials.Brick);
 
-        var player = DrivePlayer.Build(scene, Vector3.Zero, 0);
+        var player = Players.Build(scene, Vector3.Zero, 0);
         // The player's vehicle probe reports to a controller; there is nothing here to drive.
         scene.CreateObject("Game controller").AddComponent<GameController>().Enabled = false;
         var health = player.Motor.GetComponent<CharacterHealth>()!;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Scenes.Sandbox;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Horde;
 
@@ -27,25 +27,25 @@ internal static class HordeFarmyard
     {
         Fences(scene, origin);
         Barn(scene, origin + new Vector3(4, 0, 14));
-        var house = SandboxProps.Block(scene, "Farmhouse", origin + new Vector3(8, 2.5f, -10), new(9, 5, 7), SandboxProps.Plaster);
-        SandboxProps.Decal(scene, "Roof", house.Transform, new(0, 2.6f, 0), new(9.6f, 0.3f, 7.6f), SandboxProps.Roof);
-        SandboxProps.Decal(scene, "Windows", house.Transform, new(0, 0.2f, 0), new(9.05f, 1.1f, 5), SandboxProps.Window);
+        var house = Blocks.Box(scene, "Farmhouse", origin + new Vector3(8, 2.5f, -10), new(9, 5, 7), Materials.Plaster);
+        Blocks.Decal(scene, "Roof", house.Transform, new(0, 2.6f, 0), new(9.6f, 0.3f, 7.6f), Materials.Roof);
+        Blocks.Decal(scene, "Windows", house.Transform, new(0, 0.2f, 0), new(9.05f, 1.1f, 5), Materials.Window);
         for (int i = 0; i < 5; i++)
-            SandboxProps.Block(scene, "Hay bale", origin + new Vector3(-8 + (i % 3) * 1.7f, 0.6f + (i / 3) * 1.2f, -2 + (i / 3) * 0.4f), new(1.5f, 1.2f, 1.2f), Hay);
-        SandboxProps.Block(scene, "Trough", origin + new Vector3(-2, 0.4f, -6), new(3, 0.8f, 0.9f), SandboxProps.Concrete);
+            Blocks.Box(scene, "Hay bale", origin + new Vector3(-8 + (i % 3) * 1.7f, 0.6f + (i / 3) * 1.2f, -2 + (i / 3) * 0.4f), new(1.5f, 1.2f, 1.2f), Hay);
+        Blocks.Box(scene, "Trough", origin + new Vector3(-2, 0.4f, -6), new(3, 0.8f, 0.9f), Materials.Concrete);
     }
 
     /// <summary>A barn whose open side faces the field (−x), with a loft over its back half.</summary>
     private static void Barn(Scene scene, Vector3 centre)
     {
         const float Width = 12, Depth = 10, Wall = 6, Thick = 0.3f;
-        SandboxProps.Block(scene, "Barn back", centre + new Vector3(Width / 2, Wall / 2, 0), new(Thick, Wall, Depth), BarnRed);
-        SandboxProps.Block(scene, "Barn side", centre + new Vector3(0, Wall / 2, Depth / 2), new(Width, Wall, Thick), BarnRed);
-        SandboxProps.Block(scene, "Barn side", centre + new Vector3(0, Wall / 2, -Depth / 2), new(Width, Wall, Thick), BarnRed);
-        SandboxProps.Block(scene, "Barn roof", centre + new Vector3(0, Wall + 0.15f, 0), new(Width + 0.6f, Thick, Depth + 0.6f), SandboxProps.Roof);
-        SandboxProps.Block(scene, "Loft", centre + new Vector3(Width / 4, LoftHeight - 0.15f, 0), new(Width / 2, Thick, Depth - Thick), SandboxProps.Wood);
-        SandboxProps.Block(scene, "Loft post", centre + new Vector3(0.2f, (LoftHeight - Thick) / 2, Depth / 2 - 0.6f), new(0.3f, LoftHeight - Thick, 0.3f), SandboxProps.Wood);
-        SandboxProps.Block(scene, "Loft post", centre + new Vector3(0.2f, (LoftHeight - Thick) / 2, -Depth / 2 + 0.6f), new(0.3f, LoftHeight - Thick, 0.3f), SandboxProps.Wood);
+        Blocks.Box(scene, "Barn back", centre + new Vector3(Width / 2, Wall / 2, 0), new(Thick, Wall, Depth), BarnRed);
+        Blocks.Box(scene, "Barn side", centre + new Vector3(0, Wall / 2, Depth / 2), new(Width, Wall, Thick), BarnRed);
+        Blocks.Box(scene, "Barn side", centre + new Vector3(0, Wall / 2, -Depth / 2), new(Width, Wall, Thick), BarnRed);
+        Blocks.Box(scene, "Barn roof", centre + new Vector3(0, Wall + 0.15f, 0), new(Width + 0.6f, Thick, Depth + 0.6f), Materials.Roof);
+        Blocks.Box(scene, "Loft", centre + new Vector3(Width / 4, LoftHeight - 0.15f, 0), new(Width / 2, Thick, Depth - Thick), Materials.Wood);
+        Blocks.Box(scene, "Loft post", centre + new Vector3(0.2f, (LoftHeight - Thick) / 2, Depth / 2 - 0.6f), new(0.3f, LoftHeight - Thick, 0.3f), Materials.Wood);
+        Blocks.Box(scene, "Loft post", centre + new Vector3(0.2f, (LoftHeight - Thick) / 2, -Depth / 2 + 0.6f), new(0.3f, LoftHeight - Thick, 0.3f), Materials.Wood);
     }
 
     /// <summary>Rails round a 30 m yard, open toward the field so the horde and the sedan get in.</summary>
@@ -62,6 +62,6 @@ internal static class HordeFarmyard
     private static void Rail(Scene scene, Vector3 centre, Vector3 length)
     {
         var size = new Vector3(MathF.Max(length.X, 0.15f), 1.1f, MathF.Max(length.Z, 0.15f));
-        SandboxProps.Block(scene, "Fence", centre + new Vector3(0, 0.55f, 0), size, Fence);
+        Blocks.Box(scene, "Fence", centre + new Vector3(0, 0.55f, 0), size, Fence);
     }
 }

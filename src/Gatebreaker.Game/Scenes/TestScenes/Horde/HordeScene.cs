@@ -1,11 +1,8 @@
 using System.Numerics;
-using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Navigation;
-using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Player;
-using Gatebreaker.Game.Scenes.Drive;
-using Gatebreaker.Game.Scenes.Sandbox;
+using Gatebreaker.Game.Input;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Packages.Vehicles;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Horde;
@@ -27,28 +24,14 @@ public static class HordeScene
 
     public static void Build(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = EulerAngles.ToRotation(48, 30, 0);
-        var light = sun.AddComponent<Light>();
-        light.Shadows = true;
-        light.Intensity = 1.1f;
-        scene.CreateObject("Atmosphere").AddComponent<Atmosphere>();
-        SandboxProps.Block(scene, "Ground", new(0, -0.5f, 0), new(260, 1, 260), SandboxProps.Ground);
+        Outdoors.Sky(scene, 48, 30);
+        Blocks.Ground(scene, Vector3.Zero, new(260, 260));
         HordeFarmyard.Build(scene, HordeFarmyard.Origin);
 
-        var sedan = VehicleFactory.Sedan(scene, SedanStart, 0, VehicleFactory.Camera(scene), VehicleFactory.Dashboard(scene));
-        DriveVehicles.Common(sedan).sedan = true;
-        var player = DrivePlayer.Build(scene, PlayerStart, 0);
-        var controls = DriveControls.Build(scene);
-        var controllerObject = scene.CreateObject("Game controller");
-        controllerObject.Transform.Position = ParkingSpot;
-        var controller = controllerObject.AddComponent<GameController>();
-        controller.carControls = controls.Driving;
-        controller.tpsControls = controls.Walking;
-        controller.buttonGetInOutCar = controls.GetInOut;
-        controller.rootOfPlayer = player.Motor.SceneObject;
-        controller.meshOfPlayer = player.Body;
-        controllerObject.AddComponent<MouseCapture>();
+        Vehicles.Sedan(scene, SedanStart, 0, VehicleFactory.Camera(scene), VehicleFactory.Dashboard(scene));
+        var player = Players.Build(scene, PlayerStart, 0);
+        var controller = Players.Controller(scene, player, ControlsLayout.Build(scene), ParkingSpot);
+        controller.SceneObject.AddComponent<MouseCapture>();
 
         SceneNavigation.Build(scene);
         HordeCrowd.Build(scene);

@@ -3,9 +3,8 @@ using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Prefabs;
-using Gatebreaker.Game.Scenes.Drive;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Skirmish;
 
@@ -53,15 +52,8 @@ public static class SkirmishScene
 
     private static void Player(Scene scene)
     {
-        var player = DrivePlayer.Build(scene, PlayerStart, 0);
-        var controls = DriveControls.Build(scene);
-        var controllerObject = scene.CreateObject("Game controller");
-        var controller = controllerObject.AddComponent<GameController>();
-        controller.carControls = controls.Driving;
-        controller.tpsControls = controls.Walking;
-        controller.buttonGetInOutCar = controls.GetInOut;
-        controller.rootOfPlayer = player.Motor.SceneObject;
-        controller.meshOfPlayer = player.Body;
-        controllerObject.AddComponent<MouseCapture>();
+        var player = Players.Build(scene, PlayerStart, 0);
+        var controller = Players.Controller(scene, player, ControlsLayout.Build(scene));
+        controller.SceneObject.AddComponent<MouseCapture>();
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
-using Gatebreaker.Game.Scenes.Sandbox;
+using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Skirmish;
@@ -26,7 +26,7 @@ internal static class SkirmishYard
 
     public static void Build(Scene scene)
     {
-        SandboxProps.Block(scene, "Ground", new(0, -0.5f, 0), new(HalfWidth * 2, 1, HalfLength * 2), SandboxProps.Asphalt);
+        Blocks.Box(scene, "Ground", new(0, -0.5f, 0), new(HalfWidth * 2, 1, HalfLength * 2), Materials.Asphalt);
         Perimeter(scene);
 
         // Behind the soldiers, where the wounded fall back.
@@ -62,42 +62,42 @@ internal static class SkirmishYard
     private static void Perimeter(Scene scene)
     {
         var height = 3.5f;
-        SandboxProps.Block(scene, "Yard wall", new(0, height / 2, HalfLength + 0.5f), new(HalfWidth * 2 + 2, height, 1), SandboxProps.Brick);
-        SandboxProps.Block(scene, "Yard wall", new(0, height / 2, -HalfLength - 0.5f), new(HalfWidth * 2 + 2, height, 1), SandboxProps.Brick);
-        SandboxProps.Block(scene, "Yard wall", new(HalfWidth + 0.5f, height / 2, 0), new(1, height, HalfLength * 2), SandboxProps.Brick);
-        SandboxProps.Block(scene, "Yard wall", new(-HalfWidth - 0.5f, height / 2, 0), new(1, height, HalfLength * 2), SandboxProps.Brick);
+        Blocks.Box(scene, "Yard wall", new(0, height / 2, HalfLength + 0.5f), new(HalfWidth * 2 + 2, height, 1), Materials.Brick);
+        Blocks.Box(scene, "Yard wall", new(0, height / 2, -HalfLength - 0.5f), new(HalfWidth * 2 + 2, height, 1), Materials.Brick);
+        Blocks.Box(scene, "Yard wall", new(HalfWidth + 0.5f, height / 2, 0), new(1, height, HalfLength * 2), Materials.Brick);
+        Blocks.Box(scene, "Yard wall", new(-HalfWidth - 0.5f, height / 2, 0), new(1, height, HalfLength * 2), Materials.Brick);
     }
 
     private static void LowWall(Scene scene, Vector3 foot, float width, float yaw) =>
-        CoverBlock(scene, "Low wall", foot, new(width, 1.1f, 0.4f), SandboxProps.Concrete, yaw);
+        CoverBlock(scene, "Low wall", foot, new(width, 1.1f, 0.4f), Materials.Concrete, yaw);
 
     private static void TallWall(Scene scene, Vector3 foot, float width, float yaw) =>
-        CoverBlock(scene, "Tall wall", foot, new(width, 2.6f, 0.5f), SandboxProps.Plaster, yaw);
+        CoverBlock(scene, "Tall wall", foot, new(width, 2.6f, 0.5f), Materials.Plaster, yaw);
 
     /// <summary>A row of crates held together as one cover.</summary>
     private static void Crates(Scene scene, Vector3 foot, int count, float yaw)
     {
-        var row = CoverBlock(scene, "Crates", foot, new(count * 1.1f, 1.1f, 1.1f), SandboxProps.Wood, yaw);
+        var row = CoverBlock(scene, "Crates", foot, new(count * 1.1f, 1.1f, 1.1f), Materials.Wood, yaw);
         for (int i = 1; i < count; i++)
-            SandboxProps.Decal(scene, "Seam", row.Transform, new((i - count * 0.5f) * 1.1f, 0, 0), new(0.05f, 1.12f, 1.12f), SandboxProps.Roof);
+            Blocks.Decal(scene, "Seam", row.Transform, new((i - count * 0.5f) * 1.1f, 0, 0), new(0.05f, 1.12f, 1.12f), Materials.Roof);
     }
 
     /// <summary>A wrecked car lying across the yard: its body is the cover, the cabin only drawn.</summary>
     private static void Car(Scene scene, Vector3 foot, float yaw, Material paint)
     {
         var body = CoverBlock(scene, "Car", foot, new(4.2f, 1.0f, 1.8f), paint, yaw);
-        SandboxProps.Decal(scene, "Cabin", body.Transform, new(0.3f, 0.75f, 0), new(2.2f, 0.55f, 1.6f), SandboxProps.Window);
+        Blocks.Decal(scene, "Cabin", body.Transform, new(0.3f, 0.75f, 0), new(2.2f, 0.55f, 1.6f), Materials.Window);
         for (int i = 0; i < 4; i++)
         {
             var wheel = new Vector3(i < 2 ? -1.4f : 1.4f, -0.3f, i % 2 == 0 ? -0.92f : 0.92f);
-            SandboxProps.Decal(scene, "Wheel", body.Transform, wheel, new(0.7f, 0.7f, 0.2f), SandboxProps.Roof);
+            Blocks.Decal(scene, "Wheel", body.Transform, wheel, new(0.7f, 0.7f, 0.2f), Materials.Roof);
         }
     }
 
     /// <summary>A solid block standing on the ground, with a cover whose threat side is its forward after turning by <paramref name="yaw"/>.</summary>
     private static SceneObject CoverBlock(Scene scene, string name, Vector3 foot, Vector3 size, Material material, float yaw)
     {
-        var block = SandboxProps.Block(scene, name, foot + new Vector3(0, size.Y / 2, 0), size, material, new Vector3(0, yaw, 0));
+        var block = Blocks.Box(scene, name, foot + new Vector3(0, size.Y / 2, 0), size, material, new Vector3(0, yaw, 0));
         block.AddComponent<Cover>();
         return block;
     }

@@ -1,9 +1,0 @@
-namespace Gatebreaker.Engine.Audio.Synthesis;
-
-internal enum Wave
-{
-    Sine,
-    Triangle,
-    Saw,
-    Square,
-}

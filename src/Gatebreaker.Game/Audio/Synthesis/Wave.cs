@@ -1,0 +1,9 @@
+namespace Gatebreaker.Game.Audio.Synthesis;
+
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
