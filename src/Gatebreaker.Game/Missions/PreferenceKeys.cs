@@ -81,6 +81,9 @@ public static class PreferenceKeys
     /// <summary>Float 0.5..2: the menus' and HUD's enlargement.</summary>
     public const string UiScale = "UiScale";
 
+    /// <summary>Text, before a control's name: the player's keys and pad button for it ("E,F|FaceSouth").</summary>
+    public const string BindingPrefix = "Binding_";
+
     /// <summary>Bool: the game pauses when its window loses the focus.</summary>
     public const string PauseOnFocusLoss = "PauseOnFocusLoss";
 

@@ -40,7 +40,7 @@ public static class PauseMenu
         var panel = MenuLook.Panel(scene, pause.Transform, "Panel", new(380, 130 + rows * (MenuLook.ButtonHeight + MenuLook.ButtonGap)));
         var t = panel.Transform;
         var newGame = NewGameQuestion.Build(scene, pause.Transform, menu, panel);
-        menu.subScreens = [settings.SceneObject, newGame.SceneObject];
+        menu.subScreens = [settings.SceneObject, settings.keyBindings!.SceneObject, newGame.SceneObject];
         MenuLook.Label(scene, t, "PAUSED", 22, 50, 40, ColorRgba.White);
         MenuLook.Rule(scene, t, 86, 320);
         const float First = 108;

@@ -47,6 +47,12 @@ internal static class SettingsMenu
         }
 
         screen.SetRows(built);
+        var keys = KeyBindingsMenu.Build(scene, parent);
+        screen.keyBindings = keys;
+        var (keysButton, keysValue) = Row(scene, t, "KEY BINDINGS", 225, FirstRow + (definitions.Length - LeftRows) * (RowHeight + RowGap));
+        keysValue.Value = "›";
+        keysButton.OnClick.Add(() => keys.OpenFrom(panel));
+        buttons.Add(keysButton);
         var back = MenuLook.Button(scene, t, "BACK", FirstRow + rows * (RowHeight + RowGap) + 12, screen, nameof(SettingsScreen.Close));
         buttons.Add(back);
         screen.navigation = MenuLook.Navigation(panel, [.. buttons]);

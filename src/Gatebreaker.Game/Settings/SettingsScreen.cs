@@ -31,6 +31,9 @@ public sealed class SettingsScreen : Component
     public SceneObject? returnTo;
 
     public MenuNavigation navigation = null!;
+
+    /// <summary>Opened from this screen's key bindings row, in its place.</summary>
+    public KeyBindingsScreen? keyBindings;
     public Dropdown? graphics;
 
     private SettingRow[] _rows = [];

@@ -2,6 +2,7 @@ using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Rendering;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
 
 namespace Gatebreaker.Game.Settings;
@@ -24,6 +25,7 @@ public static class SettingsStore
         PreferenceKeys.WindowWidth, PreferenceKeys.WindowHeight, PreferenceKeys.VSync, PreferenceKeys.FrameRateCap,
         PreferenceKeys.RenderScale, PreferenceKeys.UiScale, PreferenceKeys.PauseOnFocusLoss,
         PreferenceKeys.GraphicsLevel, PreferenceKeys.Controls,
+        PreferenceKeys.MouseSensitivity, PreferenceKeys.InvertLook, PreferenceKeys.StickDeadZone,
     ];
 
     public static GameSettings Load(IPreferenceStore store)
@@ -68,11 +70,12 @@ public static class SettingsStore
         store.SetBool(PreferenceKeys.PauseOnFocusLoss, settings.PauseOnFocusLoss);
     }
 
-    /// <summary>Forgets every setting, so the next start uses the defaults; progress stays.</summary>
+    /// <summary>Forgets every setting and key binding, so the next start uses the defaults; progress stays.</summary>
     public static void Reset(IPreferenceStore store)
     {
         foreach (string key in Keys)
             store.DeleteKey(key);
+        BindingOverrides.ResetAll(store, GameBindings.Table);
     }
 
     private static float Ranged(IPreferenceStore store, string key, float fallback, float min, float max)
