@@ -96,6 +96,20 @@ public sealed class GraphicsAndControlSettingsTests
         Assert.Equal((true, true, false, 0, 0), (toggle.joystick.ActiveSelf, toggle.buttonZoom.ActiveSelf, toggle.keypad.ActiveSelf, controller.controls, _store.GetInt(PreferenceKeys.Controls)));
     }
 
+    [Theory]
+    [InlineData(ToggleControls.Joystick, true, false)]
+    [InlineData(ToggleControls.Keypad, false, true)]
+    public void The_level_s_walking_controls_show_the_stored_scheme(int scheme, bool stickAndZoom, bool keypad)
+    {
+        _store.SetInt(PreferenceKeys.Controls, scheme);
+        using var host = Host(scene => Prefabs.ControlsLayout.Build(scene));
+        host.RunFrames(1);
+
+        var toggle = host.Scene.FindFirst<ToggleControls>()!;
+        Assert.Equal(("Walking controls", "Zoom button", "Keypad"), (toggle.joystick!.Transform.Parent!.SceneObject.Name, toggle.buttonZoom!.Name, toggle.keypad!.Name));
+        Assert.Equal((stickAndZoom, stickAndZoom, keypad), (toggle.joystick.ActiveSelf, toggle.buttonZoom.ActiveSelf, toggle.keypad.ActiveSelf));
+    }
+
     [Fact]
     public void The_colour_picker_takes_its_three_sliders_opaque()
     {
