@@ -33,14 +33,14 @@ internal static class KeyBindingsMenu
         for (int i = 0; i < controls.Length; i++)
         {
             string control = controls[i].Control;
-            var (button, value) = SettingsMenu.Row(scene, t, controls[i].Action.ToUpperInvariant(), i < perColumn ? -225 : 225, FirstRow + (i % perColumn) * (RowHeight + RowGap));
+            var (button, value) = SettingsMenu.Row(scene, t, Caption(controls[i].Action), i < perColumn ? -225 : 225, FirstRow + (i % perColumn) * (RowHeight + RowGap));
             button.OnClick.Add(() => screen.Capture(control));
             rows[i] = (control, button, value);
             buttons.Add(button);
         }
 
         screen.SetRows(rows);
-        screen.hint = MenuLook.Label(scene, t, "", bottom + 2, 24, 16, MenuLook.Amber);
+        screen.hint = MenuLook.Label(scene, t, KeyBindingsScreen.ChooseHint, bottom + 2, 24, 16, MenuLook.Amber);
         buttons.Add(MenuLook.Button(scene, t, "RESET TO DEFAULTS", bottom + 30, screen, nameof(KeyBindingsScreen.OnBtnResetToDefaults)));
         var back = MenuLook.Button(scene, t, "BACK", bottom + 30, screen, nameof(KeyBindingsScreen.Close));
         back.Rect.Place(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(MenuLook.ButtonWidth, MenuLook.ButtonHeight), new(225, -(bottom + 30)));
@@ -49,5 +49,12 @@ internal static class KeyBindingsMenu
         screen.navigation = MenuLook.Navigation(panel, [.. buttons]);
         panel.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The action without its aside, to fit the row beside the keys: "Walk forward (keypad scheme)" reads WALK FORWARD.</summary>
+    private static string Caption(string action)
+    {
+        int aside = action.IndexOf(" (", StringComparison.Ordinal);
+        return (aside > 0 ? action[..aside] : action).ToUpperInvariant();
     }
 }

@@ -16,6 +16,7 @@ namespace Gatebreaker.Game.Settings;
 public sealed class KeyBindingsScreen : Component
 {
     public const string EscapeControl = "Escape";
+    public const string ChooseHint = "Enter or a click: change      Esc: back";
 
     private static readonly ColorRgba Normal = new(1f, 0.72f, 0.25f);
     private static readonly ColorRgba Conflict = new(1f, 0.35f, 0.3f);
@@ -104,7 +105,7 @@ public sealed class KeyBindingsScreen : Component
     {
         _capturing = null;
         navigation.Enabled = true;
-        hint.Value = "Enter: change      Esc: back";
+        hint.Value = ChooseHint;
         Refresh();
     }
 

@@ -4,10 +4,18 @@ using Gatebreaker.Game.Settings;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Settings;
 
-/// <summary>Opens the settings screen over the main menu's panel on the first frame.</summary>
+/// <summary>Opens the settings screen (or its key bindings) over the main menu's panel on the first frame.</summary>
 public sealed class SettingsOpener : Component
 {
     public SettingsScreen screen = null!;
 
-    protected override void OnFirstFrame() => screen.OpenFrom(Scene.FindFirst<MainMenu>()!.menuGui);
+    /// <summary>Goes on to the key bindings screen.</summary>
+    public bool keyBindings;
+
+    protected override void OnFirstFrame()
+    {
+        screen.OpenFrom(Scene.FindFirst<MainMenu>()!.menuGui);
+        if (keyBindings)
+            screen.keyBindings!.OpenFrom(screen.SceneObject);
+    }
 }
