@@ -50,7 +50,7 @@ internal static class SettingsMenu
         var keys = KeyBindingsMenu.Build(scene, parent);
         screen.keyBindings = keys;
         var (keysButton, keysValue) = Row(scene, t, "KEY BINDINGS", 225, FirstRow + (definitions.Length - LeftRows) * (RowHeight + RowGap));
-        keysValue.Value = "›";
+        keysValue.Value = ">";
         keysButton.OnClick.Add(() => keys.OpenFrom(panel));
         buttons.Add(keysButton);
         var back = MenuLook.Button(scene, t, "BACK", FirstRow + rows * (RowHeight + RowGap) + 12, screen, nameof(SettingsScreen.Close));
