@@ -50,6 +50,12 @@ public sealed class GameCommandLine
         Description = "Put every setting and key binding back to its default before starting; saved progress stays.",
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "Let the autoplay bot play the level, seeded by --seed; headless and without --frames, "
+            + "the run ends when it reaches the end and fails if it cannot.",
+    };
+
     private readonly Option<bool> _noAds = new("--no-ads") { Description = "No interstitial ads; rewarded healing heals without an ad." };
 
     private readonly Option<string?> _analyticsReport = new("--analytics-report")
@@ -66,7 +72,7 @@ public sealed class GameCommandLine
         _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
-            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds, _resetSettings,
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds, _autoplay, _resetSettings,
         };
         Root.Validators.Add(r =>
         {
@@ -106,6 +112,7 @@ public sealed class GameCommandLine
         NoAds = result.GetValue(_noAds),
         AnalyticsReport = result.GetResult(_analyticsReport) != null,
         AnalyticsChartPath = result.GetValue(_analyticsReport),
+        Autoplay = result.GetValue(_autoplay),
     };
 
     /// <summary>
