@@ -5,10 +5,11 @@ using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Prefabs;
+using Gatebreaker.Game.Scenes.TestScenes.Settings;
 
 namespace Gatebreaker.Benchmarks;
 
-/// <summary>Menu and voice figures: the main menu worked by the arrows, and forty soldiers calling out.</summary>
+/// <summary>Menu and voice figures: the main menu and the settings screen worked by the arrows, and forty soldiers calling out.</summary>
 internal static class MenuFigures
 {
     private const int Soldiers = 40;
@@ -27,6 +28,17 @@ internal static class MenuFigures
         Measure.Report("menu_frame_ms", Measure.MedianSeconds(MenuFrame, 600) * 1e3, "ms");
         Measure.Report("menu_alloc_bytes", Measure.AllocatedBytes(MenuFrame, 600), "B");
 
+        using var settings = Settings();
+        void SettingsFrame()
+        {
+            // Down walks the rows and the pad stick rests: the screen's own reading of Left and Right runs idle.
+            settings.Controls.SetButton("Down", ControlSource.Script, frame++ % 10 == 0);
+            settings.Frame(1f / 60f);
+        }
+
+        Measure.Report("settings_frame_ms", Measure.MedianSeconds(SettingsFrame, 600) * 1e3, "ms");
+        Measure.Report("settings_alloc_bytes", Measure.AllocatedBytes(SettingsFrame, 600), "B");
+
         using var voices = Voices();
         void VoicesFrame() => voices.Frame(1f / 60f);
         Measure.Report("voices_40_frame_ms", Measure.MedianSeconds(VoicesFrame, 600) * 1e3, "ms");
@@ -40,6 +52,15 @@ internal static class MenuFigures
         host.RegisterScene(MenuScene.EasyLevel, _ => { });
         host.RegisterScene(MenuScene.HardLevel, _ => { });
         host.LoadSceneNow(MenuScene.Name);
+        host.RunFrames(600);
+        return host;
+    }
+
+    private static GameHost Settings()
+    {
+        var host = new GameHost(seed: 5);
+        GameScenes.RegisterAll(host);
+        host.LoadSceneNow(SettingsScene.Name);
         host.RunFrames(600);
         return host;
     }

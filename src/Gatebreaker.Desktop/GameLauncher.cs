@@ -14,6 +14,7 @@ using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Scenes;
+using Gatebreaker.Game.Settings;
 
 namespace Gatebreaker.Desktop;
 
@@ -136,6 +137,8 @@ public static class GameLauncher
     {
         var analytics = new FileAnalyticsService(dataFolder.AnalyticsFile) { WriteFailureReported = !saving };
         var preferences = new JsonFilePreferenceStore(dataFolder.PreferencesFile) { WriteFailing = !saving };
+        if (options.ResetSettings)
+            ResetSettings(preferences);
         int? seed = options.Seed ?? (options.RecordPath != null ? Random.Shared.Next() : null);
         var host = new GameHost(seed, preferences, analytics);
         host.Advertising = AdNetwork(host, options);
@@ -159,6 +162,13 @@ public static class GameLauncher
         }
 
         return null;
+    }
+
+    private static void ResetSettings(IPreferenceStore preferences)
+    {
+        SettingsStore.Reset(preferences);
+        preferences.Commit();
+        Log.Info("Every setting and key binding is back to its default; saved progress is kept.");
     }
 
     /// <summary>One line for the player; the stack trace for whoever reads the log.</summary>

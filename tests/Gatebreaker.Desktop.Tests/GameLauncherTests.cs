@@ -1,6 +1,9 @@
 using Gatebreaker.Desktop.Tests.Window;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Missions;
+using Gatebreaker.Game.Settings;
 
 namespace Gatebreaker.Desktop.Tests;
 
@@ -60,6 +63,35 @@ public sealed class GameLauncherTests : IDisposable
         Assert.StartsWith("Warning: Progress will not be saved", warning);
         Assert.Contains(data, warning);
         Assert.Contains("Average frame rate:", output);
+    }
+
+    [Fact]
+    public void Reset_settings_forgets_every_setting_and_keeps_the_progress()
+    {
+        string data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var store = new JsonFilePreferenceStore(Path.Combine(data, "preferences.json"));
+        foreach (var (key, value) in new[] { (PreferenceKeys.SavePoint, 4), (PreferenceKeys.PlayerXP, 120), (PreferenceKeys.Skill, 1), (PreferenceKeys.GraphicsLevel, 1), (PreferenceKeys.Controls, 1), (PreferenceKeys.WindowMode, 2) })
+            store.SetInt(key, value);
+        store.SetFloat(PreferenceKeys.MasterVolume, 0.3f);
+        store.Commit();
+
+        var (code, output, error) = Run(["--headless", "--frames", "1", "--scene", "crash", "--reset-settings", "--data-dir", data]);
+
+        Assert.True(code == GameLauncher.Success, error);
+        Assert.Contains("back to its default", output);
+        var after = new JsonFilePreferenceStore(Path.Combine(data, "preferences.json"));
+        Assert.Equal((4, 120, 1), (after.GetInt(PreferenceKeys.SavePoint), after.GetInt(PreferenceKeys.PlayerXP), after.GetInt(PreferenceKeys.Skill)));
+        Assert.All(SettingsStore.Keys, key => Assert.False(after.HasKey(key), key));
+    }
+
+    [Fact]
+    public void Version_prints_the_game_s_version_and_exits_without_starting()
+    {
+        var (code, output, _) = Run(["--version"]);
+
+        Assert.Equal(GameLauncher.Success, code);
+        Assert.Matches(@"^\d+\.\d+\.\d+", output.Trim());
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

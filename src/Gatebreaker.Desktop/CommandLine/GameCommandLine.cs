@@ -45,6 +45,11 @@ public sealed class GameCommandLine
         CustomParser = r => ParseInteger(r, "--seed", min: int.MinValue),
     };
 
+    private readonly Option<bool> _resetSettings = new("--reset-settings")
+    {
+        Description = "Put every setting and key binding back to its default before starting; saved progress stays.",
+    };
+
     private readonly Option<bool> _autoplay = new("--autoplay")
     {
         Description = "Let the autoplay bot play the level, seeded by --seed; headless and without --frames, "
@@ -79,7 +84,7 @@ public sealed class GameCommandLine
         _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
-            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds, _autoplay,
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds, _autoplay, _resetSettings,
         };
         Root.Validators.Add(r =>
         {
@@ -121,6 +126,8 @@ public sealed class GameCommandLine
     {
         Fullscreen = result.GetValue(_fullscreen),
         Size = result.GetValue(_size) ?? WindowSize.Default,
+        WindowChosen = result.GetResult(_size) != null || result.GetValue(_fullscreen) || result.GetValue(_windowed),
+        ResetSettings = result.GetValue(_resetSettings),
         Scene = result.GetValue(_scene),
         Frames = result.GetValue(_frames),
         ScreenshotPath = result.GetValue(_screenshot),

@@ -7,6 +7,12 @@ public sealed record LaunchOptions
 
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>The command line chose the window (--size, --fullscreen, --windowed): the stored display mode waits.</summary>
+    public bool WindowChosen { get; init; }
+
+    /// <summary>Forget the stored settings before starting; progress stays.</summary>
+    public bool ResetSettings { get; init; }
+
     /// <summary>The scene to start in; null for the game's first scene.</summary>
     public string? Scene { get; init; }
 

@@ -20,14 +20,16 @@ public sealed class DesktopInput
     private const int FirstFingerId = Pointer.MouseId + 1;
 
     private readonly GameHost _host;
-    private readonly Key[] _boundKeys;
+    private ControlBindingTable _bindings;
+    private Key[] _boundKeys;
     private bool _cursorLocked;
     private int _framesToSkipMotion = 1;
 
     public DesktopInput(GameHost host)
     {
         _host = host;
-        _boundKeys = host.Controls.Bindings.BoundKeys();
+        _bindings = host.Controls.Bindings;
+        _boundKeys = _bindings.BoundKeys();
         ControlsHelp.Install(host.Scene);
     }
 
@@ -35,6 +37,13 @@ public sealed class DesktopInput
     {
         var controls = _host.Controls;
         var devices = controls.Devices;
+        // A rebinding brings in a new table, and perhaps keys nobody polled before.
+        if (controls.Bindings != _bindings)
+        {
+            _bindings = controls.Bindings;
+            _boundKeys = _bindings.BoundKeys();
+        }
+
         ApplyCursorLock(controls.CursorLock);
         ReadKeyboard(devices);
         ReadMouse(devices);

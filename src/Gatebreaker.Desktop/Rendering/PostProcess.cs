@@ -69,6 +69,9 @@ internal sealed class PostProcess : IDisposable
         Raylib.EndShaderMode();
     }
 
+    /// <summary>Draws the views' target as it is, stretched over the screen: the low level at a lower render scale.</summary>
+    public void Stretch(int width, int height) => Draw(_scene.Texture, width, height);
+
     public void Dispose()
     {
         Release();

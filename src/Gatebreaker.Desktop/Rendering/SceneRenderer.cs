@@ -74,9 +74,13 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
 
         Raylib.BeginDrawing();
         bool post = graphics.PostProcessing;
-        if (post)
+        // Below full render scale the views go through the pass's target, drawn smaller and stretched.
+        bool scaled = graphics.RenderScale < 0.999f;
+        int viewWidth = scaled ? Math.Max((int)(width * graphics.RenderScale), 1) : width;
+        int viewHeight = scaled ? Math.Max((int)(height * graphics.RenderScale), 1) : height;
+        if (post || scaled)
         {
-            _post.Prepare(width, height);
+            _post.Prepare(viewWidth, viewHeight);
             Raylib.BeginTextureMode(_post.SceneTarget);
         }
 
@@ -86,13 +90,16 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         foreach (var camera in _contents.Cameras)
         {
             if (camera.RenderTarget == null)
-                DrawView(camera, width, height, directOutput: !post, shadows);
+                DrawView(camera, viewWidth, viewHeight, directOutput: !post, shadows);
         }
 
-        if (post)
+        if (post || scaled)
         {
             Raylib.EndTextureMode();
-            _post.Finish(width, height);
+            if (post)
+                _post.Finish(width, height);
+            else
+                _post.Stretch(width, height);
         }
 
         Overlay?.Invoke(scene, ui, width, height);

@@ -7,6 +7,7 @@ using Gatebreaker.Desktop.Ui;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Replays;
+using Gatebreaker.Game.Settings;
 using Raylib_cs;
 
 namespace Gatebreaker.Desktop.Window;
@@ -60,6 +61,7 @@ internal static class GameWindow
                 return GameLauncher.Failure;
             }
 
+            ApplyDisplaySettings(host, options);
             using var renderer = new SceneRenderer(host);
             using var painter = new UiPainter();
             renderer.Overlay = painter.Draw;
@@ -149,6 +151,19 @@ internal static class GameWindow
         {
             Log.Warning($"Screenshots taken with F12 go to {working}: {e.Message}");
         }
+    }
+
+    /// <summary>The stored window mode and size, unless the command line chose the window for this run.</summary>
+    private static void ApplyDisplaySettings(GameHost host, LaunchOptions options)
+    {
+        var display = new DesktopDisplay(measured: options.Frames != null);
+        host.Display = display;
+        if (PlayerSettings.Of(host.Scene) is not { } settings)
+            return;
+        if (options.WindowChosen)
+            display.Apply(settings.Current.Display with { Mode = display.Current.Mode, Width = display.Current.Width, Height = display.Current.Height });
+        else
+            settings.ApplyDisplay();
     }
 
     private static void GoFullscreen()

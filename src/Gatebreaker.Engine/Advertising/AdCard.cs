@@ -97,7 +97,7 @@ public sealed class AdCard
         _progress.FillAmount = _seconds > 0 ? _elapsed / _seconds : 1;
         if (_elapsed >= _seconds)
             Finish();
-        if (controls != null && _network.CloseControl is { } close && controls.GetButtonDown(close))
+        if (controls != null && _network.CloseControl is { } close && controls.Menu.GetButtonDown(close))
             Close();
     }
 

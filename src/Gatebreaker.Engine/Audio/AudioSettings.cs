@@ -17,7 +17,7 @@ public sealed class AudioSettings
     private const float PanWidth = 0.8f;
 
     private readonly List<AudioSource> _sources = [];
-    private float _master = 1, _music = 0.7f, _effects = 1;
+    private float _master = 1, _music = 0.7f, _effects = 1, _voices = 1;
     private long _nextVoiceId;
     private Camera? _listener;
 
@@ -39,13 +39,24 @@ public sealed class AudioSettings
         set => _effects = Math.Clamp(value, 0f, 1f);
     }
 
+    public float VoicesVolume
+    {
+        get => _voices;
+        set => _voices = Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>Something has the screen and the speakers (a full-screen ad): every sound holds still, music too.</summary>
     public bool Interrupted { get; set; }
 
     /// <summary>The enabled sources, playing or not.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
-    public float GroupVolume(AudioGroup group) => _master * (group == AudioGroup.Music ? _music : _effects);
+    public float GroupVolume(AudioGroup group) => _master * group switch
+    {
+        AudioGroup.Music => _music,
+        AudioGroup.Voices => _voices,
+        _ => _effects,
+    };
 
     /// <summary>The listener: the main camera, found again only when the one found before is gone or switched off.</summary>
     public Transform? Listener(Scene scene)

@@ -38,7 +38,7 @@ public sealed class AudioSource : Component
     public bool IsPlaying => _voices.Count > 0;
 
     /// <summary>True while the sound holds still: the game is paused (effects only) or the sound is interrupted (all).</summary>
-    public bool IsPaused => Scene.Host.Audio.Interrupted || (Group == AudioGroup.Effects && Scene.Time.TimeScale < AudioSettings.PauseBelowTimeScale);
+    public bool IsPaused => Scene.Host.Audio.Interrupted || (Group != AudioGroup.Music && Scene.Time.TimeScale < AudioSettings.PauseBelowTimeScale);
 
     /// <summary>What is playing now; the audio device reads it every frame.</summary>
     public ReadOnlySpan<AudioVoice> Voices => CollectionsMarshal.AsSpan(_voices);

@@ -69,6 +69,9 @@ public sealed class GameHost : IDisposable
 
     public IFramePresenter? Presenter { get; set; }
 
+    /// <summary>The window's mode and size; a recording stand-in headless.</summary>
+    public IDisplay Display { get; set; } = new RecordingDisplay();
+
     /// <summary>How this platform shows a web address; none headless, where addresses are only logged.</summary>
     public IAddressOpener? AddressOpener { get; set; }
 

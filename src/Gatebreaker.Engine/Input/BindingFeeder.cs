@@ -70,7 +70,7 @@ internal static class BindingFeeder
             float delta = mouseAxis == MouseAxis.X ? devices.MouseDelta.X : -devices.MouseDelta.Y;
             if (mouseAxis == MouseAxis.Y && look.InvertY)
                 delta = -delta;
-            controls.SetAxis(binding.Control, ControlSource.Mouse, delta * look.MouseSensitivity);
+            controls.SetAxis(binding.Control, ControlSource.Mouse, delta * (look.Driving ? look.DrivingMouseSensitivity : look.MouseSensitivity));
         }
     }
 

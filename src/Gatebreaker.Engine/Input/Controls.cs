@@ -10,6 +10,10 @@ namespace Gatebreaker.Engine.Input;
 /// binding table, then the other feeders run.
 /// Pitfall: the keyboard, mouse and gamepad sources are rewritten from <see cref="Devices"/> at every
 /// latch, so code that presses a control itself uses the widget or script source (or the devices).
+/// While a menu is modal (<see cref="OpenModal"/>) the game's reads see every control released and
+/// every axis at rest; menus read through <see cref="Menu"/>, which sees the devices as they are. A
+/// control held while a menu is modal stays released for the game until it is let go, so the press
+/// that closes a menu (a pad button that is also a game control) never reaches the game.
 /// </summary>
 public sealed class Controls
 {
@@ -21,8 +25,11 @@ public sealed class Controls
     private readonly List<string> _buttonNames = [];
     private readonly List<string> _axisNames = [];
     private readonly List<IControlFeeder> _feeders = [];
+    private readonly List<object> _modalOwners = [];
     private ButtonState[] _buttons = new ButtonState[16];
     private AxisState[] _axes = new AxisState[16];
+
+    public Controls() => Menu = new MenuControls(this);
 
     /// <summary>Keyboard, mouse and gamepad as the window last saw them.</summary>
     public InputDevices Devices { get; } = new();
@@ -37,6 +44,21 @@ public sealed class Controls
     /// <summary>Hide and hold the mouse for looking (play); menus clear it to point and click.</summary>
     public bool CursorLock { get; set; }
 
+    /// <summary>The controls as a menu reads them: unaffected by a modal menu.</summary>
+    public MenuControls Menu { get; }
+
+    /// <summary>A menu or dialog holds the input; the game reads everything as released.</summary>
+    public bool IsModal => _modalOwners.Count > 0;
+
+    /// <summary>Makes <paramref name="owner"/> hold the input until it closes; opening twice counts once.</summary>
+    public void OpenModal(object owner)
+    {
+        if (!_modalOwners.Contains(owner))
+            _modalOwners.Add(owner);
+    }
+
+    public void CloseModal(object owner) => _modalOwners.Remove(owner);
+
     public void AddFeeder(IControlFeeder feeder)
     {
         if (!_feeders.Contains(feeder))
@@ -45,14 +67,23 @@ public sealed class Controls
 
     public void RemoveFeeder(IControlFeeder feeder) => _feeders.Remove(feeder);
 
-    public bool GetButton(string name) => _buttonIndex.TryGetValue(name, out int i) && _buttons[i].Held;
+    public bool GetButton(string name) => !IsModal && _buttonIndex.TryGetValue(name, out int i) && _buttons[i].Held && !_buttons[i].Blocked;
 
-    public bool GetButtonDown(string name) => _buttonIndex.TryGetValue(name, out int i) && _buttons[i].Held && !_buttons[i].WasHeld;
+    public bool GetButtonDown(string name) => !IsModal && _buttonIndex.TryGetValue(name, out int i) && _buttons[i].Held && !_buttons[i].WasHeld && !_buttons[i].Blocked;
 
-    public bool GetButtonUp(string name) => _buttonIndex.TryGetValue(name, out int i) && !_buttons[i].Held && _buttons[i].WasHeld;
+    /// <summary>A release the game saw the press of; letting go of a press a menu took is not one.</summary>
+    public bool GetButtonUp(string name) => !IsModal && _buttonIndex.TryGetValue(name, out int i) && !_buttons[i].Held && _buttons[i].WasHeld && !_buttons[i].WasBlocked;
 
     /// <summary>The value of the source pushing hardest this frame, in [−1, 1] for sticks; deltas for look axes.</summary>
-    public float GetAxis(string name) => _axisIndex.TryGetValue(name, out int i) ? _axes[i].Value : 0f;
+    public float GetAxis(string name) => IsModal ? 0f : ReadAxis(name);
+
+    internal bool ReadButton(string name) => _buttonIndex.TryGetValue(name, out int i) && _buttons[i].Held;
+
+    internal bool ReadButtonDown(string name) => _buttonIndex.TryGetValue(name, out int i) && _buttons[i].Held && !_buttons[i].WasHeld;
+
+    internal bool ReadButtonUp(string name) => _buttonIndex.TryGetValue(name, out int i) && !_buttons[i].Held && _buttons[i].WasHeld;
+
+    internal float ReadAxis(string name) => _axisIndex.TryGetValue(name, out int i) ? _axes[i].Value : 0f;
 
     public void SetButton(string name, ControlSource source, bool held)
     {
@@ -113,8 +144,10 @@ public sealed class Controls
         {
             ref var state = ref _buttons[i];
             state.WasHeld = state.Held;
+            state.WasBlocked = state.Blocked;
             state.Held = playback ? (state.Sources & ReplayBit) != 0 : state.Sources != 0 || state.Tapped;
             state.Tapped = false;
+            state.Blocked = state.Held && (state.Blocked || IsModal);
         }
 
         for (int i = 0; i < _axisIndex.Count; i++)
@@ -158,6 +191,10 @@ public sealed class Controls
         public bool Tapped;
         public bool Held;
         public bool WasHeld;
+
+        // Held since a menu was modal: released for the game until let go.
+        public bool Blocked;
+        public bool WasBlocked;
     }
 
     private struct AxisState

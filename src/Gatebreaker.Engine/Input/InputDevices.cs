@@ -19,23 +19,37 @@ public sealed class InputDevices
     private readonly bool[] _mouseHeld = new bool[MouseButtonCount];
     private readonly bool[] _padHeld = new bool[PadButtonCount];
     private readonly float[] _padAxes = new float[PadAxisCount];
+    private Key _keyPressedSinceLatch;
+    private PadButton _padPressedSinceLatch;
 
     /// <summary>The mouse's motion since the last frame, in window pixels, y down.</summary>
     public Vector2 MouseDelta { get; set; }
 
     public bool PadConnected { get; private set; }
 
+    /// <summary>A key that went down before this frame's latch, whether bound or not; None when none did. For rebinding.</summary>
+    public Key KeyPressed { get; private set; }
+
+    /// <summary>A pad button that went down before this frame's latch; None when none did. For rebinding.</summary>
+    public PadButton PadPressed { get; private set; }
+
     public void SetKey(Key key, bool held)
     {
-        if ((uint)key < KeyCount)
-            _keysHeld[(int)key] = held;
+        if ((uint)key >= KeyCount)
+            return;
+        if (held && !_keysHeld[(int)key] && _keyPressedSinceLatch == Key.None)
+            _keyPressedSinceLatch = key;
+        _keysHeld[(int)key] = held;
     }
 
     /// <summary>A key that went down since the last frame, even if it is up again by now.</summary>
     public void TapKey(Key key)
     {
-        if ((uint)key < KeyCount)
-            _keysTapped[(int)key] = true;
+        if ((uint)key >= KeyCount)
+            return;
+        _keysTapped[(int)key] = true;
+        if (_keyPressedSinceLatch == Key.None)
+            _keyPressedSinceLatch = key;
     }
 
     public bool IsHeld(Key key) => (uint)key < KeyCount && _keysHeld[(int)key];
@@ -58,8 +72,11 @@ public sealed class InputDevices
 
     public void SetPadButton(PadButton button, bool held)
     {
-        if ((uint)button < PadButtonCount)
-            _padHeld[(int)button] = held;
+        if ((uint)button >= PadButtonCount)
+            return;
+        if (held && !_padHeld[(int)button] && button != PadButton.None && _padPressedSinceLatch == PadButton.None)
+            _padPressedSinceLatch = button;
+        _padHeld[(int)button] = held;
     }
 
     public void SetPadAxis(PadAxis axis, float value) => _padAxes[(int)axis] = value;
@@ -70,6 +87,10 @@ public sealed class InputDevices
 
     internal void EndFrame()
     {
+        KeyPressed = _keyPressedSinceLatch;
+        PadPressed = PadConnected ? _padPressedSinceLatch : PadButton.None;
+        _keyPressedSinceLatch = Key.None;
+        _padPressedSinceLatch = PadButton.None;
         Array.Clear(_keysTapped);
         MouseDelta = Vector2.Zero;
     }

@@ -8,10 +8,20 @@ public sealed class GraphicsQuality
 {
     public const int Low = 0;
     public const int High = 1;
+    public const float MinRenderScale = 0.5f;
+
+    private float _renderScale = 1;
 
     public bool Shadows { get; set; } = true;
 
     public bool PostProcessing { get; set; } = true;
+
+    /// <summary>The 3D scene's resolution as a share of the window's, 0.5 to 1; the UI stays sharp.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = Math.Clamp(value, MinRenderScale, 1f);
+    }
 
     /// <summary><see cref="High"/> when both switches are on, else <see cref="Low"/>.</summary>
     public int Level

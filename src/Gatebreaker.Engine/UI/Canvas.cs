@@ -48,7 +48,7 @@ public sealed class Canvas : Component, IPointerLayer
     public void Layout(int width, int height)
     {
         ScreenSize = new Vector2(width, height);
-        ScaleFactor = ScaleFor(width, height, ReferenceWidth, ReferenceHeight, MatchWidthOrHeight);
+        ScaleFactor = ScaleFor(width, height, ReferenceWidth, ReferenceHeight, MatchWidthOrHeight) * Scene.Host.Screen.UiScale;
         var scale = new Vector3(ScaleFactor, ScaleFactor, 1);
         if (Transform.LocalScale != scale)
             Transform.LocalScale = scale;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 
@@ -10,6 +11,9 @@ public sealed class ControlsHelp : Behaviour
 {
     private const float LineHeight = 23;
     private SceneObject? _panel;
+    private Text? _actions;
+    private Text? _keys;
+    private ControlBindingTable? _shownTable;
 
     public bool IsShown => _panel is { ActiveSelf: true };
 
@@ -23,7 +27,13 @@ public sealed class ControlsHelp : Behaviour
         return help;
     }
 
-    public void Show(bool shown) => _panel?.SetActive(shown);
+    /// <summary>Shows the bindings in force, written out again if the player changed one since.</summary>
+    public void Show(bool shown)
+    {
+        if (shown && _shownTable != Scene.Controls.Bindings)
+            WriteBindings(Scene.Controls.Bindings);
+        _panel?.SetActive(shown);
+    }
 
     protected override void OnCreated()
     {
@@ -35,20 +45,28 @@ public sealed class ControlsHelp : Behaviour
         panel.Rect.Place(new(0.5f), new(0.5f), new(0.5f), new(820, rows * LineHeight + 110), Vector2.Zero);
 
         AddText("Title", $"Controls  ({GameBindings.LabelOf(ControlNames.Help)} to close)", 28, TextAlignment.UpperCenter, new(0, 1), new(1, 1), new(0, -16), 40);
-        var actions = new StringBuilder();
-        var keys = new StringBuilder();
-        foreach (var binding in GameBindings.Table.Axes)
-            AppendRow(actions, keys, binding.Action, binding.Description);
-        foreach (var binding in GameBindings.Table.Buttons)
-            AppendRow(actions, keys, binding.Action, binding.Description);
-        AddText("Actions", actions.ToString(), 18, TextAlignment.UpperLeft, new(0, 1), new(0.48f, 1), new(24, -68), rows * LineHeight);
-        AddText("Keys", keys.ToString(), 18, TextAlignment.UpperLeft, new(0.48f, 1), new(1, 1), new(0, -68), rows * LineHeight);
+        _actions = AddText("Actions", "", 18, TextAlignment.UpperLeft, new(0, 1), new(0.48f, 1), new(24, -68), rows * LineHeight);
+        _keys = AddText("Keys", "", 18, TextAlignment.UpperLeft, new(0.48f, 1), new(1, 1), new(0, -68), rows * LineHeight);
     }
 
+    // The menus' view: the help opens over a paused game too.
     protected override void OnFrame()
     {
-        if (Scene.Controls.GetButtonDown(ControlNames.Help))
+        if (Scene.Controls.Menu.GetButtonDown(ControlNames.Help))
             Show(!IsShown);
+    }
+
+    private void WriteBindings(ControlBindingTable table)
+    {
+        _shownTable = table;
+        var actions = new StringBuilder();
+        var keys = new StringBuilder();
+        foreach (var binding in table.Axes)
+            AppendRow(actions, keys, binding.Action, binding.Description);
+        foreach (var binding in table.Buttons)
+            AppendRow(actions, keys, binding.Action, binding.Description);
+        _actions!.Value = actions.ToString();
+        _keys!.Value = keys.ToString();
     }
 
     private static void AppendRow(StringBuilder actions, StringBuilder keys, string action, string description)
@@ -57,7 +75,7 @@ public sealed class ControlsHelp : Behaviour
         keys.Append(description).Append('\n');
     }
 
-    private void AddText(string name, string value, float size, TextAlignment alignment, Vector2 anchorMin, Vector2 anchorMax, Vector2 offset, float height)
+    private Text AddText(string name, string value, float size, TextAlignment alignment, Vector2 anchorMin, Vector2 anchorMax, Vector2 offset, float height)
     {
         var text = Scene.CreateObject(name, _panel!.Transform).AddComponent<Text>();
         text.Value = value;
@@ -65,5 +83,6 @@ public sealed class ControlsHelp : Behaviour
         text.Alignment = alignment;
         text.Wrap = false;
         text.Rect.Place(anchorMin, anchorMax, new(0, 1), new(0, height), offset);
+        return text;
     }
 }

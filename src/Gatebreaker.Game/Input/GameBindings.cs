@@ -43,6 +43,9 @@ public static class GameBindings
     /// <summary>The prompt label of a button ("E"), or the control name when it has no binding.</summary>
     public static string LabelOf(string control) => Table.LabelOf(control);
 
-    /// <summary>Gives the host's controls this table, before the first frame reads them.</summary>
-    public static void Install(GameHost host) => host.Controls.Bindings = Table;
+    /// <summary>
+    /// Gives the host's controls this table with the player's stored changes over it, before the
+    /// first frame reads them, and again whenever a binding changes.
+    /// </summary>
+    public static void Install(GameHost host) => host.Controls.Bindings = BindingOverrides.Apply(Table, host.Preferences);
 }

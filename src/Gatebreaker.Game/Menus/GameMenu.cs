@@ -30,11 +30,15 @@ public sealed class GameMenu : Component
     /// <summary>Held for the scene's bindings; this component does not use it.</summary>
     public SceneObject? gameOverLabel;
 
+    /// <summary>Screens in place of the pause panel (settings, a question) that take Escape themselves, to go back to it.</summary>
+    public SceneObject[] subScreens = [];
+
     public void OnBtnPause()
     {
         Scene.Time.TimeScale = PausedTimeScale;
         pauseGui.SetActive(true);
         Scene.Controls.CursorLock = false;
+        Scene.Controls.OpenModal(this);
     }
 
     public void OnBtnContinue()
@@ -42,6 +46,7 @@ public sealed class GameMenu : Component
         bool wasPaused = pauseGui.ActiveSelf;
         Scene.Time.TimeScale = 1;
         pauseGui.SetActive(false);
+        Scene.Controls.CloseModal(this);
         if (wasPaused)
             Scene.Controls.CursorLock = true;
     }
@@ -68,13 +73,16 @@ public sealed class GameMenu : Component
 
     protected override void OnFrame()
     {
-        if (!Scene.Controls.GetButtonDown(EscapeControl))
+        if (!Scene.Controls.Menu.GetButtonDown(EscapeControl) || Array.Exists(subScreens, s => s.ActiveSelf))
             return;
         if (Scene.Time.TimeScale < PausedBelow)
             OnBtnContinue();
         else
             OnBtnPause();
     }
+
+    /// <summary>The registry outlives the scene: a menu left by a scene load lets go of the input.</summary>
+    protected override void OnDisabled() => Scene.Controls.CloseModal(this);
 
     private void Reload()
     {

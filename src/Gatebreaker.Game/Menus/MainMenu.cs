@@ -87,7 +87,7 @@ public sealed class MainMenu : Component
 
     protected override void OnFrame()
     {
-        if (selectSkills.ActiveSelf && Scene.Controls.GetButtonDown(EscapeControl))
+        if (selectSkills.ActiveSelf && Scene.Controls.Menu.GetButtonDown(EscapeControl))
             OnBtnBack();
     }
 }

@@ -43,8 +43,8 @@ public sealed class MenuNavigation : Component
     {
         if (Scene.Time.FrameCount == _shownFrame)
             return;
-        var controls = Scene.Controls;
-        var hovered = controls.Pointer.Hovered;
+        var controls = Scene.Controls.Menu;
+        var hovered = Scene.Controls.Pointer.Hovered;
         if (hovered != _lastHovered && hovered is Button button && Array.IndexOf(buttons, button) is >= 0 and var pointed)
             Focus(pointed);
         _lastHovered = hovered;
@@ -58,7 +58,7 @@ public sealed class MenuNavigation : Component
             Focused?.Click();
     }
 
-    private int Step(Controls controls)
+    private int Step(MenuControls controls)
     {
         bool up = controls.GetButton(upControl), down = controls.GetButton(downControl);
         // The keys feed the stick's axis too; while one is held the axis is theirs.

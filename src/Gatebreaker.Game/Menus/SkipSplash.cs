@@ -14,7 +14,7 @@ public sealed class SkipSplash : Component
         var input = Scene.Controls;
         bool skip = input.Pointer.Down;
         foreach (var control in controls)
-            skip |= input.GetButtonDown(control);
+            skip |= input.Menu.GetButtonDown(control);
         if (skip)
             fader.ShowLogo();
     }

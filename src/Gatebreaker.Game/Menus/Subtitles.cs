@@ -1,5 +1,6 @@
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
+using Gatebreaker.Game.Missions;
 
 namespace Gatebreaker.Game.Menus;
 
@@ -12,8 +13,11 @@ public sealed class Subtitles : Component
 
     private float _hideAt;
 
+    /// <summary>Spells the line out for a while, unless the player turned subtitles off.</summary>
     public void Show(string text, float seconds = DefaultSeconds)
     {
+        if (!Scene.Preferences.GetBool(PreferenceKeys.Subtitles, true))
+            return;
         line.Value = text;
         line.SceneObject.SetActive(true);
         _hideAt = Scene.Time.Time + seconds;

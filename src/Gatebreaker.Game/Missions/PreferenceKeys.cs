@@ -50,6 +50,43 @@ public static class PreferenceKeys
     public const string PlayerSedanPosition = PlayerSedan + PositionSuffix;
     public const string PlayerSedanRotation = PlayerSedan + RotationSuffix;
 
+    // The player's settings (Game.Settings): volumes and scales as floats 0..1 unless noted.
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string VoicesVolume = "VoicesVolume";
+
+    /// <summary>Bool: voice lines spelled out at the bottom of the screen.</summary>
+    public const string Subtitles = "Subtitles";
+
+    /// <summary>Float: look-axis units per pixel of mouse motion while driving.</summary>
+    public const string DrivingMouseSensitivity = "DrivingMouseSensitivity";
+
+    /// <summary>Integer: 0 windowed, 1 borderless, 2 full screen.</summary>
+    public const string WindowMode = "WindowMode";
+
+    /// <summary>Integers: the window's or the full screen's size in pixels.</summary>
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+
+    /// <summary>Bool: wait for the display's refresh.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>Integer: frames per second at most, 0 for no cap.</summary>
+    public const string FrameRateCap = "FrameRateCap";
+
+    /// <summary>Float 0.5..1: the 3D scene's resolution as a share of the window's.</summary>
+    public const string RenderScale = "RenderScale";
+
+    /// <summary>Float 0.5..2: the menus' and HUD's enlargement.</summary>
+    public const string UiScale = "UiScale";
+
+    /// <summary>Text, before a control's name: the player's keys and pad button for it ("E,F|FaceSouth").</summary>
+    public const string BindingPrefix = "Binding_";
+
+    /// <summary>Bool: the game pauses when its window loses the focus.</summary>
+    public const string PauseOnFocusLoss = "PauseOnFocusLoss";
+
     /// <summary>The six mission flags, in the order a level start replays them.</summary>
     public static readonly ImmutableArray<string> MissionFlags =
         [GetGoldKey, GetCanister, GetFuelType1, GetFuelType2, OpenGate1, FillGasTank];

@@ -56,6 +56,7 @@ public sealed class GameController : Component
         rootOfPlayer.GetComponent<PhysicsBody>()!.IsKinematic = true;
         rootOfPlayer.GetComponent<CapsuleCollider>()!.IsTrigger = true;
         rootOfPlayer.GetComponent<PlayerInputController>()!.Enabled = false;
+        Scene.Controls.Look.Driving = true;
         enterExitCar!.Enter();
         tpsControls.SetActive(false);
         carControls.SetActive(true);
@@ -75,6 +76,7 @@ public sealed class GameController : Component
         rootOfPlayer.GetComponent<PhysicsBody>()!.IsKinematic = false;
         rootOfPlayer.GetComponent<CapsuleCollider>()!.IsTrigger = false;
         rootOfPlayer.GetComponent<PlayerInputController>()!.Enabled = true;
+        Scene.Controls.Look.Driving = false;
         vehicle.Exit();
         tpsControls.SetActive(true);
         carControls.SetActive(false);
@@ -82,7 +84,11 @@ public sealed class GameController : Component
             miniMap.mainCharacter = root;
     }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        Instance = this;
+        Scene.Controls.Look.Driving = false;
+    }
 
     protected override void OnFirstFrame() => miniMap ??= Scene.FindFirst<IMiniMap>();
 

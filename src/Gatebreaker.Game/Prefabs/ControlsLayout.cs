@@ -1,15 +1,16 @@
 using System.Numerics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Input;
+using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Controls;
 
 namespace Gatebreaker.Game.Prefabs;
 
 /// <summary>
-/// The on-screen controls, each button labelled with its key: the walking set (stick, fire, aim,
-/// crouch, reload, cover), the driving set (stick, brake, view and the gun's fire button, which the
-/// set's fire check shows), shown once the screen is touched or by the size setting's button, and
+/// The on-screen controls, each button labelled with its key: the walking set (stick and zoom, or
+/// the keypad, as the player chose; fire, aim, crouch, reload, cover), the driving set (stick,
+/// brake, view and the gun's fire button, which the set's fire check shows), shown once the screen is touched or by the size setting's button, and
 /// the get-in/get-out button between them, shown whenever a vehicle can be entered or left.
 /// </summary>
 public static class ControlsLayout
@@ -20,7 +21,11 @@ public static class ControlsLayout
         var root = display.Transform;
 
         var walking = OnScreenLayout.Set(root, "Walking controls");
-        OnScreenLayout.Joystick(walking.Transform, Vector2.Zero, new(60, 60), 220);
+        // The stored scheme shows the stick with its zoom button, or the four direction buttons in its place.
+        var scheme = display.SceneObject.AddComponent<ToggleControls>();
+        scheme.joystick = OnScreenLayout.Joystick(walking.Transform, Vector2.Zero, new(60, 60), 220).SceneObject;
+        scheme.keypad = OnScreenLayout.Keypad(walking.Transform, Vector2.Zero, new(60, 60), 220);
+        scheme.buttonZoom = Button(walking, ControlNames.Zoom, "ZOOM", new(-200, 300), 90);
         Button(walking, ControlNames.Fire, "FIRE", new(-60, 60), 140);
         Button(walking, ControlNames.Aim, "AIM", new(-220, 60), 110);
         Button(walking, ControlNames.Crouch, "CROUCH", new(-60, 220), 100);

@@ -4,6 +4,7 @@ using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Scenes;
+using Gatebreaker.Game.Settings;
 
 namespace Gatebreaker.Game.Prefabs;
 
@@ -20,6 +21,8 @@ public static class PauseMenu
     {
         var canvas = MenuLook.Canvas(scene, "Pause menu", SortOrder);
         var menu = canvas.SceneObject.AddComponent<GameMenu>();
+        canvas.SceneObject.AddComponent<PausedInputHold>();
+        canvas.SceneObject.AddComponent<FocusPause>().menu = menu;
         menu.mainMenuSceneName = MenuScene.Name;
         menu.storeAddress = store.Address;
         menu.accName = store.DeveloperId;
@@ -32,9 +35,12 @@ public static class PauseMenu
     {
         var pause = MenuLook.Shade(scene, root, 0.55f);
         pause.Name = "Paused";
-        int rows = withStore ? 6 : 5;
+        int rows = withStore ? 7 : 6;
+        var settings = SettingsMenu.Build(scene, pause.Transform);
         var panel = MenuLook.Panel(scene, pause.Transform, "Panel", new(380, 130 + rows * (MenuLook.ButtonHeight + MenuLook.ButtonGap)));
         var t = panel.Transform;
+        var newGame = NewGameQuestion.Build(scene, pause.Transform, menu, panel);
+        menu.subScreens = [settings.SceneObject, settings.keyBindings!.SceneObject, newGame.SceneObject];
         MenuLook.Label(scene, t, "PAUSED", 22, 50, 40, ColorRgba.White);
         MenuLook.Rule(scene, t, 86, 320);
         const float First = 108;
@@ -42,11 +48,12 @@ public static class PauseMenu
         {
             MenuLook.Button(scene, t, "RESUME", MenuLook.Row(First, 0), menu, nameof(GameMenu.OnBtnContinue)),
             MenuLook.Button(scene, t, "RESTART FROM SAVE POINT", MenuLook.Row(First, 1), menu, nameof(GameMenu.OnBtnContinueWithAds)),
-            MenuLook.Button(scene, t, "NEW GAME", MenuLook.Row(First, 2), menu, nameof(GameMenu.OnBtnNewGame)),
-            MenuLook.Button(scene, t, "MAIN MENU", MenuLook.Row(First, 3), menu, nameof(GameMenu.OnBtnMainMenu)),
+            MenuLook.Button(scene, t, "NEW GAME", MenuLook.Row(First, 2), newGame, nameof(NewGameConfirmation.Ask)),
+            MenuLook.Button(scene, t, "SETTINGS", MenuLook.Row(First, 3), settings, nameof(SettingsScreen.OpenFrom), panel),
+            MenuLook.Button(scene, t, "MAIN MENU", MenuLook.Row(First, 4), menu, nameof(GameMenu.OnBtnMainMenu)),
         };
         if (withStore)
-            buttons.Add(MenuLook.Button(scene, t, "MORE GAMES", MenuLook.Row(First, 4), menu, nameof(GameMenu.OnBtnMore)));
+            buttons.Add(MenuLook.Button(scene, t, "MORE GAMES", MenuLook.Row(First, 5), menu, nameof(GameMenu.OnBtnMore)));
         buttons.Add(MenuLook.Button(scene, t, "QUIT", MenuLook.Row(First, rows - 1), menu, nameof(GameMenu.OnBtnQuit)));
         MenuLook.Navigation(panel, [.. buttons]);
         MenuLook.KeyHint(scene, pause.Transform, $"\u2191 \u2193  choose      {GameBindings.LabelOf(ControlNames.Submit)}  select      {GameBindings.LabelOf(GameMenu.EscapeControl)}  resume");

@@ -43,7 +43,7 @@ public static class Soldiers
             points.Health = points.MaxHealth = fixedPoints;
         }
 
-        root.AddComponent<AudioSource>().Group = AudioGroup.Effects;
+        root.AddComponent<AudioSource>().Group = AudioGroup.Voices;
         VoiceLines.Equip(root);
         var agent = root.AddComponent<NavigationAgent>();
         agent.UpdatePosition = false;

@@ -5,7 +5,9 @@ using Gatebreaker.Game.Scenes.TestScenes.Sandbox;
 using Gatebreaker.Game.Scenes.TestScenes.Showcase;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Settings;
 using Gatebreaker.Game.Scenes.TestScenes.Horde;
+using Gatebreaker.Game.Scenes.TestScenes.Settings;
 using Gatebreaker.Game.Scenes.TestScenes.Skirmish;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Scenes.TestScenes.Ads;
@@ -32,6 +34,8 @@ public static class GameScenes
         (HordeScene.Name, HordeScene.Build),
         (SandboxScene.Name, SandboxScene.Build),
         (SkirmishScene.Name, SkirmishScene.Build),
+        (SettingsScene.Name, scene => SettingsScene.Build(scene, keyBindings: false)),
+        (SettingsScene.KeysName, scene => SettingsScene.Build(scene, keyBindings: true)),
         (Showcase, ShowcaseScene.Build),
         .. AdsScene.Variants.Select(v => (v.Name, (Action<Scene>)(scene => AdsScene.Build(scene, v.Step)))),
         (AdsScene.AmazonName, scene => AdsScene.Build(scene, AdsDemoStep.None, Market.Amazon)),
@@ -44,6 +48,7 @@ public static class GameScenes
     {
         GameBindings.Install(host);
         LookPreferences.Install(host.Scene);
+        PlayerSettings.Install(host.Scene);
         foreach (var (name, build) in Scenes)
             host.RegisterScene(name, build);
     }

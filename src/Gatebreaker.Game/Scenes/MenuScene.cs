@@ -7,6 +7,7 @@ using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Game.Scenes.Level;
+using Gatebreaker.Game.Settings;
 
 namespace Gatebreaker.Game.Scenes;
 
@@ -23,7 +24,8 @@ public static class MenuScene
     public const string EasyLevel = LevelScene.EasyName;
     public const string HardLevel = LevelScene.HardName;
 
-    public static void Build(Scene scene, StoreLinks store)
+    /// <summary>Builds the menu; the settings screen it returns is hidden until its button opens it.</summary>
+    public static SettingsScreen Build(Scene scene, StoreLinks store)
     {
         Outdoors.DuskSky(scene);
         var camera = scene.CreateObject("Main camera");
@@ -42,18 +44,20 @@ public static class MenuScene
         menu.storeAddress = store.Address;
         menu.accName = store.DeveloperId;
         menu.gameBundle = store.ApplicationId;
-        menu.menuGui = MainPanel(scene, canvas.Transform, menu, store.IsComplete, amazon: false);
-        menu.menuAmazonGui = MainPanel(scene, canvas.Transform, menu, store.IsComplete, amazon: true);
+        var settings = SettingsMenu.Build(scene, canvas.Transform);
+        menu.menuGui = MainPanel(scene, canvas.Transform, menu, settings, store.IsComplete, amazon: false);
+        menu.menuAmazonGui = MainPanel(scene, canvas.Transform, menu, settings, store.IsComplete, amazon: true);
         menu.selectSkills = SkillPanel(scene, canvas.Transform, menu);
         menu.loadingGui = LoadingPanel(scene, canvas.Transform);
         MenuLook.KeyHint(scene, canvas.Transform, $"\u2191 \u2193  choose      {Key(ControlNames.Submit)}  select      {Key(MainMenu.EscapeControl)}  back      {Key(ControlNames.Help)}  controls");
+        return settings;
     }
 
     private static string Key(string control) => GameBindings.LabelOf(control);
 
-    private static SceneObject MainPanel(Scene scene, Transform root, MainMenu menu, bool withStore, bool amazon)
+    private static SceneObject MainPanel(Scene scene, Transform root, MainMenu menu, SettingsScreen settings, bool withStore, bool amazon)
     {
-        int rows = withStore ? 5 : 3;
+        int rows = withStore ? 6 : 4;
         var panel = MenuLook.Panel(scene, root, amazon ? "Menu (alternative store)" : "Menu", new(380, 150 + rows * (MenuLook.ButtonHeight + MenuLook.ButtonGap)), new(-360, 0));
         panel.AddComponent<AmazonSwitcher>().isAmazon = amazon;
         var t = panel.Transform;
@@ -64,11 +68,12 @@ public static class MenuScene
         {
             MenuLook.Button(scene, t, "PLAY", MenuLook.Row(134, 0), menu, nameof(MainMenu.OnBtnPlay)),
             MenuLook.Button(scene, t, "CHOOSE SKILL", MenuLook.Row(134, 1), menu, nameof(MainMenu.OnBtnSkills)),
+            MenuLook.Button(scene, t, "SETTINGS", MenuLook.Row(134, 2), settings, nameof(SettingsScreen.OpenFrom), panel),
         };
         if (withStore)
         {
-            buttons.Add(MenuLook.Button(scene, t, "RATE THIS GAME", MenuLook.Row(134, 2), menu, nameof(MainMenu.OnBtnRate)));
-            buttons.Add(MenuLook.Button(scene, t, "MORE GAMES", MenuLook.Row(134, 3), menu, nameof(MainMenu.OnBtnMore)));
+            buttons.Add(MenuLook.Button(scene, t, "RATE THIS GAME", MenuLook.Row(134, 3), menu, nameof(MainMenu.OnBtnRate)));
+            buttons.Add(MenuLook.Button(scene, t, "MORE GAMES", MenuLook.Row(134, 4), menu, nameof(MainMenu.OnBtnMore)));
         }
 
         buttons.Add(MenuLook.Button(scene, t, "QUIT", MenuLook.Row(134, rows - 1), menu, nameof(MainMenu.OnBtnQuit)));

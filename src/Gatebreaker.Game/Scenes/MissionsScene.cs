@@ -19,6 +19,7 @@ public static class MissionsScene
     public static void Build(Scene scene)
     {
         MissionLevel.Build(scene);
+        scene.CreateObject("Settings loader").AddComponent<SettingsLoader>();
         var (sedan, carrier) = MissionVehicles.Build(scene);
         var (mission, finish) = MissionChain.Build(scene, carrier.SceneObject);
         MissionSectors.Build(scene, sedan.SceneObject);

@@ -15,6 +15,11 @@ public sealed class VehicleCamera : Component
 {
     public const string ViewButton = "CameraView";
 
+    /// <summary>The look axis that turns the trailing camera around the vehicle for a while.</summary>
+    public const string LookAxis = "PadMouse X";
+
+    private const float MaxLookDegrees = 150;
+
     /// <summary>Keeps the camera this far in front of a wall between it and the vehicle.</summary>
     private const float WallMargin = 0.3f;
 
@@ -22,6 +27,7 @@ public sealed class VehicleCamera : Component
     private Camera? _camera;
     private Camera? _displaced;
     private float _heading;
+    private float _lookYaw;
     private bool _snap = true;
 
     public VehicleCameraView[] Views { get; set; } = [VehicleCameraView.NearChase, VehicleCameraView.FarChase, VehicleCameraView.Bonnet];
@@ -37,6 +43,12 @@ public sealed class VehicleCamera : Component
 
     /// <summary>How fast the trailing heading turns after the vehicle's, per second.</summary>
     public float HeadingSharpness { get; set; } = 3;
+
+    /// <summary>Degrees the trailing camera turns per unit of the look axis.</summary>
+    public float LookDegreesPerUnit { get; set; } = 2;
+
+    /// <summary>How fast a camera turned aside swings back behind the vehicle once the look axis rests, per second.</summary>
+    public float LookReturnSharpness { get; set; } = 1.5f;
 
     /// <summary>The scene's vehicle camera, switched on or not, in scene order; none when the scene has none.</summary>
     public static VehicleCamera? Find(Scene scene)
@@ -60,6 +72,7 @@ public sealed class VehicleCamera : Component
     public void ResetView()
     {
         ViewIndex = 0;
+        _lookYaw = 0;
         _snap = true;
     }
 
@@ -102,7 +115,12 @@ public sealed class VehicleCamera : Component
             return;
         }
 
-        Trail(target, view, Scene.Time.DeltaTime);
+        float dt = Scene.Time.DeltaTime;
+        float look = Scene.Controls.GetAxis(LookAxis);
+        _lookYaw = look != 0
+            ? Math.Clamp(_lookYaw + look * LookDegreesPerUnit, -MaxLookDegrees, MaxLookDegrees)
+            : _lookYaw - _lookYaw * Math.Clamp(LookReturnSharpness * dt, 0, 1);
+        Trail(target, view, dt);
     }
 
     private void Trail(Transform target, VehicleCameraView view, float dt)
@@ -110,7 +128,7 @@ public sealed class VehicleCamera : Component
         var forward = target.Forward;
         float heading = MathF.Atan2(forward.X, forward.Z) * Angles.RadToDeg;
         _heading = _snap ? heading : _heading + Angles.Delta(_heading, heading) * Math.Clamp(HeadingSharpness * dt, 0, 1);
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _heading * Angles.DegToRad);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (_heading + _lookYaw) * Angles.DegToRad);
         var look = target.Position + new Vector3(0, view.LookHeight, 0);
         var goal = KeepInFront(target, look, target.Position + Vector3.Transform(view.Offset, turn));
         var position = _snap ? goal : Smoothing.Blend(Transform.Position, goal, PositionSharpness * dt);

@@ -66,9 +66,10 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Empty(parsed.Errors);
         Assert.Equal(
-            new LaunchOptions { Fullscreen = true, Size = new(1600, 900), Scene = "showcase", Frames = 300, ScreenshotPath = "out/shot.png", Seed = -4, NoAds = true },
+            new LaunchOptions { Fullscreen = true, Size = new(1600, 900), WindowChosen = true, Scene = "showcase", Frames = 300, ScreenshotPath = "out/shot.png", Seed = -4, NoAds = true },
             commandLine.Read(parsed));
         Assert.Equal(new LaunchOptions(), commandLine.Read(commandLine.Parse([])));
+        Assert.Equal(new LaunchOptions { WindowChosen = true, ResetSettings = true }, commandLine.Read(commandLine.Parse(["--windowed", "--reset-settings"])));
         Assert.Equal(new LaunchOptions { AnalyticsReport = true }, commandLine.Read(commandLine.Parse(["--analytics-report"])));
         Assert.Equal(new LaunchOptions { AnalyticsReport = true, AnalyticsChartPath = "out/Report.PNG", DataDirectory = "d" },
             commandLine.Read(commandLine.Parse(["--analytics-report", "out/Report.PNG", "--data-dir", "d"])));

@@ -46,6 +46,9 @@ public sealed class HudLayoutTests : IDisposable
                 // A piece inside a box, such as the add-health button in the health box, is meant to be.
                 if (rects[i].Transform.IsChildOf(rects[j].Transform) || rects[j].Transform.IsChildOf(rects[i].Transform))
                     continue;
+                // The keypad takes the stick's place in the other control scheme; the two never show together.
+                if (Alternatives(rects[i].Transform, rects[j].Transform) || Alternatives(rects[j].Transform, rects[i].Transform))
+                    continue;
                 Assert.False(Overlap(rects[i].Rect, rects[i].Round, rects[j].Rect, rects[j].Round), $"{rects[i].Name} {rects[i].Rect} and {rects[j].Name} {rects[j].Rect} overlap");
             }
         }
@@ -104,6 +107,9 @@ public sealed class HudLayoutTests : IDisposable
             t.SceneObject.SetActive(true);
         return (name, piece.GetComponent<UiRect>()!);
     }
+
+    private static bool Alternatives(Transform stick, Transform other) =>
+        stick.SceneObject.Name == "Joystick" && other.Parent?.SceneObject.Name == "Keypad";
 
     private static bool Inside(Rect2 inner, Rect2 outer) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;

@@ -42,6 +42,23 @@ public sealed class GameMenuTests
         Assert.False(level.Host.Controls.CursorLock);
     }
 
+    [Theory]
+    [InlineData("SETTINGS", "MASTER VOLUME")]
+    [InlineData("NEW GAME", "NO, GO BACK")]
+    public void Escape_on_a_screen_over_the_pause_panel_goes_back_to_the_panel_and_the_game_stays_paused(string button, string first)
+    {
+        using var level = new MenuHost().Load(MenuScene.EasyLevel);
+        level.Tap(Key.Escape);
+
+        level.Click(button);
+        Assert.Equal(first, level.Focused);
+        level.Tap(Key.Escape);
+
+        Assert.Equal((GameMenu.PausedTimeScale, "RESUME"), (level.Host.Time.TimeScale, level.Focused));
+        level.Tap(Key.Escape);
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+    }
+
     [Fact]
     public void A_new_game_from_save_point_5_clears_the_save_point_items_and_sedan_and_reloads_at_normal_time()
     {
@@ -57,6 +74,11 @@ public sealed class GameMenuTests
         var before = level.Pause;
 
         level.Click("NEW GAME");
+        Assert.Equal("NO, GO BACK", level.Focused);
+        level.Tap(Key.Escape);
+        Assert.Equal((5, GameMenu.PausedTimeScale, "RESUME"), (store.GetInt(PreferenceKeys.SavePoint), level.Host.Time.TimeScale, level.Focused));
+        level.Click("NEW GAME");
+        level.Click("YES, START OVER");
 
         Assert.NotSame(before, level.Pause);
         Assert.Equal(MenuScene.EasyLevel, level.Scene.Name);

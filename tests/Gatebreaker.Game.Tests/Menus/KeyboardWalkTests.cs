@@ -38,7 +38,7 @@ public sealed class KeyboardWalkTests
 
         game.Tap(Key.Escape);
         Assert.Equal("RESUME", game.Focused);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 4; i++)
             game.Tap(Key.Down);
         Assert.Equal("MAIN MENU", game.Focused);
         game.Tap(Key.Enter);

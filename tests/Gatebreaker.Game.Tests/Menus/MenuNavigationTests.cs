@@ -20,7 +20,7 @@ public sealed class MenuNavigationTests
 
         menu.Tap(Key.Up);
         menu.Frames(3);
-        Assert.Equal("CHOOSE SKILL", menu.Focused);
+        Assert.Equal("SETTINGS", menu.Focused);
         pointer.SetPosition(Vector2.Zero, present: false);
 
         var devices = menu.Host.Controls.Devices;
@@ -32,6 +32,6 @@ public sealed class MenuNavigationTests
         Assert.Equal("QUIT", menu.Focused);
         devices.SetPadAxis(PadAxis.LeftY, -0.9f);
         menu.Frames(10);
-        Assert.Equal("CHOOSE SKILL", menu.Focused);
+        Assert.Equal("SETTINGS", menu.Focused);
     }
 }

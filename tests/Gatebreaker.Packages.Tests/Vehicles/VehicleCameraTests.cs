@@ -106,6 +106,24 @@ public sealed class VehicleCameraTests
     }
 
     [Fact]
+    public void The_look_axis_turns_the_chase_view_round_the_standing_vehicle_and_it_swings_back_once_let_go()
+    {
+        var scene = new EntryScene();
+        scene.Vehicle.Enter();
+        scene.Host.RunFrames(60, Delta);
+        var controls = scene.Host.Controls;
+
+        controls.SetAxis(VehicleCamera.LookAxis, ControlSource.Script, 0.5f);
+        scene.Host.RunFrames(60, Delta);
+        float turned = HeadingGap(scene);
+        controls.SetAxis(VehicleCamera.LookAxis, ControlSource.Script, 0);
+        scene.Host.RunFrames(300, Delta);
+
+        Assert.InRange(MathF.Abs(turned), 40, 70);
+        Assert.Equal(0, HeadingGap(scene), 2f);
+    }
+
+    [Fact]
     public void A_wall_behind_the_vehicle_keeps_the_chase_camera_on_the_vehicles_side()
     {
         using var scene = new EntryScene();

@@ -22,6 +22,7 @@ public static class LevelScene
     {
         Outdoors.DuskSky(scene);
         var level = new LevelBuild(scene, skill);
+        scene.CreateObject("Settings loader").AddComponent<SettingsLoader>();
         LevelGround.Build(level);
         Sector0Compound.Build(level);
         Sector1Town.Build(level);
