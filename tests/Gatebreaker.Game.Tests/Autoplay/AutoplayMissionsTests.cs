@@ -1,3 +1,6 @@
+using Gatebreaker.Engine.Analytics;
+using Gatebreaker.Game.Ads;
+
 namespace Gatebreaker.Game.Tests.Autoplay;
 
 /// <summary>The autoplay bot through the mission level, headless, by what the screen shows.</summary>
@@ -25,6 +28,24 @@ public sealed class AutoplayMissionsTests
         AssertInOrder(Steps, run.Events);
         AssertInOrder(seed == WrongFuelFirst ? ["FUEL_TYPE2_TAKED", "APC_FINDED_HAVE_TYPE2", "FUEL_TYPE1_TAKED", "APC_FUELED"] : ["FUEL_TYPE1_TAKED", "APC_FUELED"], run.Events);
         Assert.True(run.Level.Scene.FindByName("Mission complete")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Its_analytics_file_reads_back_as_one_finished_run_with_both_sectors_driven_and_every_step()
+    {
+        using var run = new AutoplayRun(RightFuelFirst, analyticsToFile: true);
+        run.PlayToTheEnd();
+        run.Level.Host.Analytics.Flush();
+
+        var history = AnalyticsHistory.Read(run.Level.AnalyticsPath);
+        var progress = RunProgress.Of(1, Assert.Single(history.Runs));
+
+        Assert.Null(history.Damage);
+        Assert.True(progress.Finished);
+        Assert.Equal([1, 2], progress.SectorsDriving.Order());
+        Assert.Empty(progress.SectorsOnFoot);
+        Assert.Equal(5, progress.StepsDone.Count);
+        Assert.False(progress.WrongFuelTaken);
     }
 
     [Fact]

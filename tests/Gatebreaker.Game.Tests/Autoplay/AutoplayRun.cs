@@ -12,9 +12,9 @@ internal sealed class AutoplayRun : IDisposable
     /// <summary>Three minutes of play: the bot needs well under two, even fetching the other fuel.</summary>
     public const int FrameBudget = 60 * 180;
 
-    public AutoplayRun(int seed, AdSimulationSettings? ads = null)
+    public AutoplayRun(int seed, AdSimulationSettings? ads = null, bool analyticsToFile = false)
     {
-        Level = new MissionsLevel(ads: ads);
+        Level = new MissionsLevel(analyticsToFile, ads);
         Bot = new AutoplayBot(Level.Host, seed);
         Level.Host.Controls.AddFeeder(Bot);
     }
