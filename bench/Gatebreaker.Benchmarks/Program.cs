@@ -1,4 +1,5 @@
 using Gatebreaker.Benchmarks;
+using Gatebreaker.Benchmarks.Skirmish;
 
 // Each group prints one "name: value unit" line per figure.
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
@@ -10,6 +11,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
+    ["skirmish"] = [SkirmishFigures.Run],
     ["vehicles"] = [VehicleFigures.Run],
     ["zombies"] = [ZombieFigures.Run],
 };
