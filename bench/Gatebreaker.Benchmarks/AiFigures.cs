@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Physics;
+using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.AI;
 using Gatebreaker.Packages.Shooter;
 
@@ -21,20 +23,28 @@ internal static class AiFigures
         SightTests();
     }
 
-    /// <summary>Forty aware soldiers fighting a pacing player among eighty covers; the update phase of each frame, physics excluded.</summary>
+    /// <summary>
+    /// Forty aware soldiers fighting a pacing player among eighty covers: the soldiers' brains and
+    /// their navigation agents in each frame's update phase, without the motors, figures and guns
+    /// they drive and without the physics step. What the whole frame allocates, the physics of the
+    /// fight included, is reported beside it.
+    /// </summary>
     private static void Fight()
     {
         using var host = AiArena.Start(soldiers: 40, covers: 80, ringRadius: 14);
+        host.RunFrames(1);
+        var soldiers = host.Scene.FindAll<AIController>();
+        UpdateClock.Enclose(host.Scene, soldiers.SelectMany(ai => new Component[] { ai, ai.GetComponent<NavigationAgent>()! }));
         // As for the motors: the tiered compiler needs about a thousand frames before the frame code runs optimised.
         host.RunFrames(3000);
-        var soldiers = host.Scene.FindAll<AIController>();
         int aware = soldiers.Count(ai => ai.IsAware);
         if (aware < soldiers.Count)
             Console.Error.WriteLine($"only {aware} of {soldiers.Count} soldiers are aware");
         UpdateClock.Reset();
         host.RunFrames(600);
         Measure.Report("ai_40_ms", UpdateClock.MeanMilliseconds, "ms");
-        Measure.Report("ai_alloc_bytes", Measure.AllocatedBytes(() => host.Frame(Delta), 600), "B");
+        Measure.Report("ai_alloc_bytes", UpdateClock.MeanBytes, "B");
+        Measure.Report("ai_fight_frame_alloc_bytes", Measure.AllocatedBytes(() => host.Frame(Delta), 600), "B");
     }
 
     /// <summary>The slowest of many searches by one soldier among 200 covers within 50 m, from spots all over them, both passes run where the first finds nothing.</summary>

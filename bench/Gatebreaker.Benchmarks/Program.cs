@@ -7,6 +7,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["ai"] = [AiFigures.Run],
     ["ads"] = [AdsFigures.Run],
     ["analytics"] = [AnalyticsFigures.Run],
+    ["autoplay"] = [AutoplayFigures.Run],
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],

@@ -9,6 +9,7 @@ using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Scenes;
 
@@ -85,8 +86,11 @@ public static class GameLauncher
             registerScenes(host);
             string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);
+            var bot = options.Autoplay ? new AutoplayBot(host, options.Seed ?? 0) : null;
+            if (bot != null)
+                host.Controls.AddFeeder(bot);
             return options.Headless
-                ? HeadlessRunner.Run(host, scene, options)
+                ? HeadlessRunner.Run(host, scene, options, bot)
                 : GameWindow.Run(host, scene, options, saving ? Path.Combine(dataFolder.FolderPath, "screenshots") : null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

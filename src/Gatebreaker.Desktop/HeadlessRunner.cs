@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using Gatebreaker.Desktop.CommandLine;
 using Gatebreaker.Desktop.Window;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Game.Autoplay;
 
 namespace Gatebreaker.Desktop;
 
@@ -14,9 +16,14 @@ internal static class HeadlessRunner
     /// <summary>Fewer than a window leaves out: no shaders to compile, only the first scene's lazy set-up.</summary>
     private const int WarmUpFrames = 5;
 
-    public static int Run(GameHost host, string scene, LaunchOptions options)
+    /// <summary>An autoplay run that has not reached the end after this much play has lost its way.</summary>
+    private const int AutoplayFrameLimit = 60 * 60 * 20;
+
+    public static int Run(GameHost host, string scene, LaunchOptions options, AutoplayBot? bot = null)
     {
         host.LoadSceneNow(scene);
+        if (bot != null && options.Frames == null)
+            return RunAutoplay(host, bot);
         if (options.Frames is int frames)
         {
             var meter = new FrameRateMeter(WarmUpFrames);
@@ -41,5 +48,28 @@ internal static class HeadlessRunner
         }
 
         return GameLauncher.Success;
+    }
+
+    /// <summary>As fast as the machine goes, until the bot reaches the level's end or the limit.</summary>
+    private static int RunAutoplay(GameHost host, AutoplayBot bot)
+    {
+        for (int frame = 1; frame <= AutoplayFrameLimit && !host.QuitRequested; frame++)
+        {
+            host.Frame(FrameDelta);
+            if (bot.Done)
+            {
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Autoplay reached the end of '{host.Scene.Name}' in {frame} frames, {frame * FrameDelta:0.0} seconds of play."));
+                return GameLauncher.Success;
+            }
+
+            if (bot.Lost)
+            {
+                Log.Error($"Autoplay has no route in the scene '{host.Scene.Name}'; start it in a level with --scene.");
+                return GameLauncher.Failure;
+            }
+        }
+
+        Log.Error($"Autoplay did not reach the end of '{host.Scene.Name}' in {AutoplayFrameLimit} frames; it stopped at {bot.Status}.");
+        return GameLauncher.Failure;
     }
 }

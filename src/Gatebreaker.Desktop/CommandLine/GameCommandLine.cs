@@ -45,6 +45,12 @@ public sealed class GameCommandLine
         CustomParser = r => ParseInteger(r, "--seed", min: int.MinValue),
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "Let the autoplay bot play the level, seeded by --seed; headless and without --frames, "
+            + "the run ends when it reaches the end and fails if it cannot.",
+    };
+
     private readonly Option<bool> _noAds = new("--no-ads") { Description = "No interstitial ads; rewarded healing heals without an ad." };
 
     private readonly Option<string?> _analyticsReport = new("--analytics-report")
@@ -61,7 +67,7 @@ public sealed class GameCommandLine
         _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
-            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds,
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds, _autoplay,
         };
         Root.Validators.Add(r =>
         {
@@ -99,6 +105,7 @@ public sealed class GameCommandLine
         NoAds = result.GetValue(_noAds),
         AnalyticsReport = result.GetResult(_analyticsReport) != null,
         AnalyticsChartPath = result.GetValue(_analyticsReport),
+        Autoplay = result.GetValue(_autoplay),
     };
 
     /// <summary>

@@ -30,4 +30,7 @@ public sealed record LaunchOptions
 
     /// <summary>Also draw the report as a PNG at this path.</summary>
     public string? AnalyticsChartPath { get; init; }
+
+    /// <summary>The autoplay bot plays, as a player at the controls would.</summary>
+    public bool Autoplay { get; init; }
 }

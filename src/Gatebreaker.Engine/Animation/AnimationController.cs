@@ -21,6 +21,7 @@ public sealed partial class AnimationController : Component
     private JointPose[] _pose = [];
     private JointPose[] _fromPose = [];
     private IPoseListener? _listener;
+    private bool _listenerSought;
     private int _state;
     private float _time;
     private int _fromState = -1;
@@ -86,7 +87,21 @@ public sealed partial class AnimationController : Component
 
     public bool IsInState(int stateId) => CurrentState?.Id == stateId;
 
-    protected internal override void OnFirstFrame() => _listener = GetComponent<IPoseListener>();
+    /// <summary>Starts the state with that id (its name's hash) at once from its beginning, with no cross-fade; an id the graph lacks does nothing.</summary>
+    public void Play(int stateId)
+    {
+        if (_graph == null)
+            return;
+        for (int i = 0; i < _graph.States.Count; i++)
+        {
+            if (_graph.States[i].Id != stateId)
+                continue;
+            _state = i;
+            _time = 0;
+            _fromState = -1;
+            return;
+        }
+    }
 
     protected internal override void OnAfterFrame() => Advance(Scene.Time.DeltaTime);
 
@@ -110,6 +125,14 @@ public sealed partial class AnimationController : Component
 
         Sample(graph);
         Write();
+        // Sought on the first pose rather than the first frame: a controller may be advanced by
+        // hand before its first frame (an element posed the moment it is shown).
+        if (!_listenerSought)
+        {
+            _listenerSought = true;
+            _listener = GetComponent<IPoseListener>();
+        }
+
         _listener?.OnPosed(this, dt);
     }
 

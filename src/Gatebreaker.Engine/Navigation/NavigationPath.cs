@@ -9,7 +9,8 @@ namespace Gatebreaker.Engine.Navigation;
 /// </summary>
 public sealed class NavigationPath
 {
-    private Vector3[] _corners = new Vector3[16];
+    // Room for a path across a crowded yard from the start: growing it later would allocate mid-fight.
+    private Vector3[] _corners = new Vector3[64];
 
     public NavigationPathStatus Status { get; private set; } = NavigationPathStatus.Invalid;
 

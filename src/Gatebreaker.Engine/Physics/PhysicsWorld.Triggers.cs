@@ -13,11 +13,15 @@ namespace Gatebreaker.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<ColliderState> _triggers = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<TriggerEvent> _triggerEvents = [];
-    private List<TriggerPair> _pairs = [];
-    private List<TriggerPair> _nextPairs = [];
+    // PERF: room for a level's volumes and their pairs from the start, so that triggers added in
+    // play (every body that dies turns into one) do not grow the lists in the middle of a fight.
+    private const int TriggerRoom = 256;
+
+    private readonly List<ColliderState> _triggers = new(TriggerRoom);
+    private readonly List<IDynamicTreeProxy> _candidates = new(TriggerRoom);
+    private readonly List<TriggerEvent> _triggerEvents = new(TriggerRoom);
+    private List<TriggerPair> _pairs = new(TriggerRoom);
+    private List<TriggerPair> _nextPairs = new(TriggerRoom);
     private int _sentTriggerEvents;
 
     private void RunTriggerPass()

@@ -168,6 +168,17 @@ public sealed class SceneObject
     }
 
     /// <summary>
+    /// Looks up now what a notification <paramref name="name"/> would run on each component of this
+    /// object, so that the first one sent in play (a death, say) finds its operations ready
+    /// instead of looking them up, and allocating, in the middle of a frame.
+    /// </summary>
+    public void PrepareNotification(string name)
+    {
+        foreach (var component in _components)
+            NotificationTable.Find(component.GetType(), name);
+    }
+
+    /// <summary>
     /// Runs the operation <paramref name="name"/> at once on every component of this object that has
     /// one (with <paramref name="argument"/> when it takes a parameter); the others ignore it.
     /// </summary>

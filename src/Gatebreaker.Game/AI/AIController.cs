@@ -40,6 +40,8 @@ public sealed partial class AIController : Behaviour, ISoldierAI
 
     private const int HitBufferSize = 64;
 
+    private const string FriendHitNotification = "OnFriendHit";
+
     private bool _isAware;
     private Vector3 _target;
     private Vector3 _currentTarget;
@@ -99,6 +101,7 @@ public sealed partial class AIController : Behaviour, ISoldierAI
     {
         m_Motor = GetComponent<CharacterMotor>();
         m_Agent = GetComponent<NavigationAgent>();
+        SceneObject.PrepareNotification(FriendHitNotification);
     }
 
     /// <summary>The answer to "OnHit": aware at once, and every soldier of the side is told.</summary>
@@ -109,7 +112,7 @@ public sealed partial class AIController : Behaviour, ISoldierAI
         foreach (var entry in m_Registry.Entries)
         {
             if (entry.AI is AIController ai && entry.IsSameSideAs(self))
-                ai.SceneObject.Notify("OnFriendHit", SceneObject);
+                ai.SceneObject.Notify(FriendHitNotification, SceneObject);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Gatebreaker.Engine.Animation;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.Timing;
 using Gatebreaker.Engine.UI;
@@ -17,6 +18,8 @@ public sealed class Message : Behaviour
 
     /// <summary>The trigger that plays the box's appearance.</summary>
     public const string AnimTrigger = "Anim";
+
+    private static readonly int AnimTriggerId = AnimationController.StringToHash(AnimTrigger);
 
     /// <summary>The box: a text element, and the appearance that answers <see cref="AnimTrigger"/>.</summary>
     public SceneObject messageObj = null!;
@@ -48,6 +51,15 @@ public sealed class Message : Behaviour
             element.Value = text;
     }
 
-    // The box's appearance answers the trigger by name, as an animation controller's clip would.
-    private void SetAnimTrigger() => messageObj.GetComponent<MessageBoxAnimation>()?.SetTrigger(AnimTrigger);
+    /// <summary>
+    /// Sets the trigger on the box's animation controller and lets it take the appearance's first
+    /// pose at once, so the box is not seen whole for a frame before it drops in.
+    /// </summary>
+    private void SetAnimTrigger()
+    {
+        if (messageObj.GetComponent<AnimationController>() is not { } animator)
+            return;
+        animator.SetTrigger(AnimTriggerId);
+        animator.Advance(0);
+    }
 }

@@ -1,29 +1,23 @@
 using System.Globalization;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
-using Gatebreaker.Game.Player;
 using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Game.Hud;
 
 /// <summary>
-/// The player's health bar and the rounds left in his gun's clip, read after every frame. The
-/// clip's box is shown only while he is on foot with a gun in hand; its reserve line is set by the
-/// builder, the gun's supply for reloads being endless.
+/// The rounds left in the player's clip, read after every frame. The clip's box is shown only while
+/// he is on foot with a gun in hand; its reserve line is set by the builder, the gun's supply for
+/// reloads being endless.
 /// </summary>
 public sealed class PlayerStatus : Component
 {
     private static readonly string[] Numbers = Enumerable.Range(0, 1000).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    public CharacterHealth health = null!;
-
     public CharacterMotor motor = null!;
 
     /// <summary>The player's visible body, switched off while he drives.</summary>
     public SceneObject body = null!;
-
-    /// <summary>A filled image whose share is the share of health left.</summary>
-    public Image healthBar = null!;
 
     public SceneObject ammo = null!;
 
@@ -33,9 +27,6 @@ public sealed class PlayerStatus : Component
 
     protected override void OnAfterFrame()
     {
-        float share = health.MaxHealth > 0 ? health.Health / health.MaxHealth : 0;
-        healthBar.FillAmount = float.IsFinite(share) ? Math.Clamp(share, 0, 1) : 0;
-
         var gun = motor.Gun;
         bool armed = gun != null && body.ActiveInHierarchy;
         ammo.SetActive(armed);

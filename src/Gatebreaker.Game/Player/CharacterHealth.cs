@@ -19,6 +19,9 @@ public sealed class CharacterHealth : Component, ICharacterHealth
     public const string EnemyTag = "Enemy";
     public const string PlayerTag = "Player";
 
+    private const string DamageNotification = "OnHit";
+    private const string DeathNotification = "OnDead";
+
     public float Health = 100f;
 
     public float MaxHealth = 100f;
@@ -79,6 +82,12 @@ public sealed class CharacterHealth : Component, ICharacterHealth
             Regeneration = Scene.Preferences.ExperiencePoints > 10 ? 0.5f : 1f;
     }
 
+    protected override void OnFirstFrame()
+    {
+        SceneObject.PrepareNotification(DamageNotification);
+        SceneObject.PrepareNotification(DeathNotification);
+    }
+
     protected override void OnAfterFrame()
     {
         if (isDead || !(Health > 0))
@@ -95,7 +104,7 @@ public sealed class CharacterHealth : Component, ICharacterHealth
     {
         // A kill from inside a handler would otherwise announce the death a second time.
         _dying = true;
-        SceneObject.Notify("OnDead");
+        SceneObject.Notify(DeathNotification);
         _dying = false;
         isDead = true;
     }

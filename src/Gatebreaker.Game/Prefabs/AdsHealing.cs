@@ -19,10 +19,8 @@ public static class AdsHealing
     public const string AddHealthControl = ControlNames.AddHealth;
 
     private static readonly ColorRgba Dim = new(0, 0, 0, 0.55f);
-    private static readonly ColorRgba Box = new(0.08f, 0.09f, 0.11f, 0.95f);
-    private static readonly ColorRgba Amber = new(1, 0.75f, 0.25f, 1);
-    private static readonly ColorRgba Go = new(0.15f, 0.45f, 0.22f, 0.95f);
-    private static readonly ColorRgba Neutral = new(0.25f, 0.27f, 0.3f, 0.95f);
+    private static readonly ColorRgba Go = HudStyle.Go;
+    private static readonly ColorRgba Neutral = HudStyle.Neutral;
 
     public static AddHealth Build(Scene scene)
     {
@@ -90,11 +88,11 @@ public static class AdsHealing
         var box = scene.CreateObject("Box", dialog.Transform);
         box.AddComponent<UiRect>().Place(new(0.5f), new(0.5f), new(0.5f), new(600, 270), new(0, 30));
         var panel = box.AddComponent<Panel>();
-        panel.Color = Box;
-        panel.BorderColor = new ColorRgba(Amber.R, Amber.G, Amber.B, 0.5f);
+        panel.Color = HudStyle.DialogBacking;
+        panel.BorderColor = HudStyle.Frame;
         panel.BorderWidth = 2;
-        Label(scene, box.Transform, "Title", title, 34, Amber, new(0, 1), new(1, 1), new(0.5f, 1), new(-40, 50), new(0, -22));
-        Label(scene, box.Transform, "Message", message, 22, ColorRgba.White, new(0, 1), new(1, 1), new(0.5f, 1), new(-80, 80), new(0, -80));
+        Label(scene, box.Transform, "Title", title, HudStyle.TitleSize, HudStyle.Amber, new(0, 1), new(1, 1), new(0.5f, 1), new(-40, 50), new(0, -22));
+        Label(scene, box.Transform, "Message", message, HudStyle.MessageSize - 2, ColorRgba.White, new(0, 1), new(1, 1), new(0.5f, 1), new(-80, 80), new(0, -80));
 
         float width = 200, gap = 24;
         float start = -(buttons.Length - 1) * (width + gap) / 2;

@@ -32,16 +32,17 @@ public static class ControlsLayout
         // Left of the dashboard, which takes the bottom right corner while driving.
         var fire = Button(driving, ControlNames.VehicleFire, "FIRE", new(-300, 60), 140);
         Button(driving, ControlNames.Brake, "BRAKE", new(-470, 60), 120);
-        OnScreenLayout.Button(driving.Transform, ControlNames.CameraView, Label("VIEW", ControlNames.CameraView), Vector2.One, new(-30, -70), 90);
+        // Between the dashboard and the get-in/get-out button, clear of the map in the top right corner.
+        OnScreenLayout.Button(driving.Transform, ControlNames.CameraView, Label("VIEW", ControlNames.CameraView), new(1, 0), new(-30, 250), 90);
         driving.AddComponent<ButtonVehicleFire>().buttonFire = fire;
 
         // Outside the controls' canvas: it only shows beside a vehicle or in one, where it tells a
         // player on the keys which key gets in, so it stays while the rest is off.
         var prompt = OnScreenLayout.Canvas(scene, "Vehicle prompt");
         prompt.Size = OnScreenControlsSize.Normal;
-        var getInOut = OnScreenLayout.Button(prompt.Transform, ControlNames.GetInOutCar, Label("IN / OUT", ControlNames.GetInOutCar), new(1, 0), new(-60, 380), 130);
-        // Low enough to clear a line of key hints along the top of the screen.
-        ControlsSizeToggle.Build(scene, display, new(-12, -60));
+        var getInOut = OnScreenLayout.Button(prompt.Transform, ControlNames.GetInOutCar, Label("IN / OUT", ControlNames.GetInOutCar),
+            HudLayout.GetInOut.Anchor, HudLayout.GetInOut.Offset, HudLayout.GetInOut.Size.X);
+        ControlsSizeToggle.Build(scene, display);
         return new ControlSets(walking, driving, getInOut.SceneObject, fire);
     }
 

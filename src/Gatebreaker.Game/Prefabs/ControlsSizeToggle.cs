@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Packages.Controls;
@@ -7,25 +5,23 @@ using Gatebreaker.Packages.Controls;
 namespace Gatebreaker.Game.Prefabs;
 
 /// <summary>
-/// The on-screen controls' size setting as a button in the top right corner: each click moves it
+/// The on-screen controls' size setting as a button under the map's corner: each click moves it
 /// on (automatic, normal, small, hidden) and the button names the choice. It sits on its own
 /// canvas, so that it stays pressable while the controls are off.
 /// </summary>
 public static class ControlsSizeToggle
 {
-    /// <summary>The button at <paramref name="offset"/> reference pixels from the top right corner.</summary>
-    public static void Build(Scene scene, OnScreenControlsDisplay display, Vector2 offset)
+    public static void Build(Scene scene, OnScreenControlsDisplay display)
     {
-        var canvas = scene.CreateObject("Controls size");
-        canvas.AddComponent<Canvas>().SortOrder = 11;
+        var canvas = HudStyle.Canvas(scene, "Controls size", 11);
         var buttonObject = scene.CreateObject("Size button", canvas.Transform);
-        buttonObject.AddComponent<UiRect>().Place(Vector2.One, Vector2.One, Vector2.One, new(190, 34), offset);
-        buttonObject.AddComponent<Image>().Color = new ColorRgba(0.1f, 0.12f, 0.16f, 0.6f);
+        HudLayout.ControlsToggle.Apply(buttonObject.AddComponent<UiRect>());
+        buttonObject.AddComponent<Image>().Color = HudStyle.Backing;
         var button = buttonObject.AddComponent<Button>();
         var labelObject = scene.CreateObject("Label", buttonObject.Transform);
         labelObject.AddComponent<UiRect>().Stretch();
         var label = labelObject.AddComponent<Text>();
-        label.FontSize = 16;
+        label.FontSize = HudStyle.CaptionSize;
         label.Value = Caption(display.Size);
         button.OnClick.Add(() =>
         {

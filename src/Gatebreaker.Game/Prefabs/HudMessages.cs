@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Animation;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Hud;
@@ -11,21 +12,19 @@ namespace Gatebreaker.Game.Prefabs;
 /// </summary>
 public static class HudMessages
 {
-    /// <summary>The box in reference pixels, hanging from the top centre of the screen.</summary>
-    public static readonly Vector2 BoxSize = new(640, 56);
-
     public static Message Build(Scene scene)
     {
         var canvas = HudStyle.Canvas(scene, "Messages", 6);
-        var box = HudStyle.Box(scene, canvas.Transform, "Message box", HudStyle.TopCentre, new(0, -HudStyle.Margin), BoxSize).SceneObject;
+        var box = HudStyle.Box(scene, canvas.Transform, "Message box", HudLayout.MessageBox).SceneObject;
         var text = box.AddComponent<Text>();
-        text.FontSize = 24;
+        text.FontSize = HudStyle.MessageSize;
         text.Wrap = true;
         var accent = scene.CreateObject("Accent", box.Transform).AddComponent<Image>();
         accent.Color = HudStyle.Amber;
         accent.StopsPointer = false;
         accent.Rect.Place(new(0, 0), new(0, 1), new(0, 0.5f), new(4, -12), new(8, 0));
-        box.AddComponent<MessageBoxAnimation>();
+        box.AddComponent<AnimationController>().Graph = MessageBoxClips.Graph;
+        box.AddComponent<MessageBoxPose>();
         box.SetActive(false);
 
         var message = canvas.SceneObject.AddComponent<Message>();

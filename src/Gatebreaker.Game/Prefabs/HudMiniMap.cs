@@ -19,9 +19,6 @@ public static class HudMiniMap
 
     public const int PictureSize = 320;
 
-    /// <summary>The framed map in reference pixels, from the top right corner.</summary>
-    public static readonly Vector2 FrameSize = new(232, 262);
-
     public static MiniMap Build(Scene scene, Transform player, params ReadOnlySpan<Vector3> sectorTargets)
     {
         var miniMap = scene.CreateObject("Minimap").AddComponent<MiniMap>();
@@ -64,12 +61,13 @@ public static class HudMiniMap
     private static void Picture(Scene scene, RenderTexture map)
     {
         var canvas = HudStyle.Canvas(scene, "Minimap HUD", 5);
-        var frame = HudStyle.Box(scene, canvas.Transform, "Minimap frame", HudStyle.TopRight, new(-HudStyle.Margin, -HudStyle.Margin), FrameSize).Transform;
-        HudStyle.Caption(scene, frame, "MAP", new(12, -6), new(100, 24), 16, HudStyle.Amber);
+        var slot = HudLayout.MiniMap;
+        var frame = HudStyle.Box(scene, canvas.Transform, "Minimap frame", slot).Transform;
+        HudStyle.Caption(scene, frame, "MAP", new(12, -6), new(100, 24), HudStyle.CaptionSize, HudStyle.Amber);
         var picture = scene.CreateObject("Minimap picture", frame).AddComponent<Image>();
         picture.Texture = map.Picture;
         picture.StopsPointer = false;
-        picture.Rect.Place(HudStyle.TopLeft, HudStyle.TopLeft, HudStyle.TopLeft, new(FrameSize.X - 16, FrameSize.X - 16), new(8, -38));
+        picture.Rect.Place(HudStyle.TopLeft, HudStyle.TopLeft, HudStyle.TopLeft, new(slot.Size.X - 16, slot.Size.X - 16), new(8, -38));
     }
 
     /// <summary>Every other camera, switched on or not, stops drawing the map layer.</summary>

@@ -12,9 +12,9 @@ namespace Gatebreaker.Game.Prefabs;
 /// </summary>
 internal static class MenuLook
 {
-    public static readonly ColorRgba Amber = new(1f, 0.72f, 0.25f);
-    public static readonly ColorRgba Frame = new(1f, 0.78f, 0.4f, 0.55f);
-    public static readonly ColorRgba Backing = new(0.035f, 0.04f, 0.05f, 0.82f);
+    public static readonly ColorRgba Amber = HudStyle.Amber;
+    public static readonly ColorRgba Frame = HudStyle.Frame;
+    public static readonly ColorRgba Backing = HudStyle.DialogBacking;
     public static readonly ColorRgba ButtonFill = new(0.12f, 0.13f, 0.16f, 0.95f);
 
     public const float ButtonWidth = 300;

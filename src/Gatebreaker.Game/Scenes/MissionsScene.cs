@@ -23,12 +23,13 @@ public static class MissionsScene
         var (mission, finish) = MissionChain.Build(scene, carrier.SceneObject);
         MissionSectors.Build(scene, sedan.SceneObject);
         MissionHud.Build(scene, mission, finish);
-        MissionStatus.Build(scene, MissionPlayer.Build(scene));
+        MissionPlayer.Build(scene);
         MissionBriefings.Build(scene);
         MissionMusic.Build(scene);
         PauseMenu.Build(scene, StoreLinks.OfThisGame);
         AdsManagerPrefab.Build(scene);
         AdsHealing.Build(scene);
         AdsManagerPrefab.RunAtStart(scene);
+        MissionRoute.Build(scene);
     }
 }

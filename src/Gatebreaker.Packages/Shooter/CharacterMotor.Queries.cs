@@ -16,7 +16,7 @@ public sealed partial class CharacterMotor
 
     public float DefaultHeight => StandingHeight;
 
-    /// <summary>The capsule's height now: lower while crouching, lowest once dead.</summary>
+    /// <summary>How tall the character is now: lower while crouching, a lying body's height once dead.</summary>
     public float CurrentHeight => !_alive ? Radius * 2 : _crouching ? CrouchHeight : StandingHeight;
 
     /// <summary>The character's position raised by its standing height.</summary>

@@ -70,6 +70,14 @@ public sealed partial class CharacterMotor : Behaviour
         // Again: components added after the motor at run time were not there when it was created.
         Resolve();
         TakeStartingWeapon();
+
+        // PERF: the capsule is built at the crouching height once now; the physics keeps the shape
+        // for the first crouch, which would otherwise allocate it in the middle of a fight.
+        if (_alive)
+        {
+            ApplyHeight(CrouchHeight);
+            ApplyHeight(StandingHeight);
+        }
     }
 
     protected override void OnFrame()
@@ -96,6 +104,13 @@ public sealed partial class CharacterMotor : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        if (!_alive)
+        {
+            if (_settling && _body != null)
+                StepFall(Time.DeltaTime);
+            return;
+        }
+
         if (_climb.Active)
         {
             StepClimb(Time.DeltaTime);
@@ -109,7 +124,7 @@ public sealed partial class CharacterMotor : Behaviour
         _speed = new Vector2(velocity.X, velocity.Z).Length();
     }
 
-    /// <summary>The answer to "OnDead": the character stops acting for good and its gun falls silent.</summary>
+    /// <summary>The answer to "OnDead": the character stops acting for good, its gun falls silent and its body drops where it stood.</summary>
     public void OnDead()
     {
         if (!_alive)
@@ -121,7 +136,7 @@ public sealed partial class CharacterMotor : Behaviour
         _changeLeft = 0;
         _desiredVelocity = Vector3.Zero;
         Gun?.Silence();
-        ApplyHeight(Radius * 2);
+        BecomeBody();
     }
 
     private void Resolve()
@@ -131,7 +146,8 @@ public sealed partial class CharacterMotor : Behaviour
         _health = GetComponent<ICharacterHealth>();
         if (_body != null)
             _body.FreezeRotation = true;
-        ApplyHeight(_alive ? StandingHeight : Radius * 2);
+        if (_alive)
+            ApplyHeight(StandingHeight);
     }
 
     private void ApplyHeight(float height)

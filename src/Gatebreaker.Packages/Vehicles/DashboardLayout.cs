@@ -11,14 +11,20 @@ internal static class DashboardLayout
     private const int LampCount = 28;
     private const float Dial = 190;
 
-    public static VehicleDashboard Build(Scene scene)
+    /// <summary>The panel's side in reference pixels.</summary>
+    public const float Size = Dial + 20;
+
+    public static VehicleDashboard Build(Scene scene, DashboardLook look)
     {
         var root = scene.CreateObject("Dashboard");
         root.AddComponent<Canvas>().SortOrder = 5;
         var dashboard = root.AddComponent<VehicleDashboard>();
 
-        var panel = Element(root.Transform, "Panel", new(1, 0), new(1, 0), new(-24, 24), new(Dial + 20, Dial + 20));
-        panel.SceneObject.AddComponent<Panel>().Color = new ColorRgba(0.04f, 0.05f, 0.07f, 0.55f);
+        var panel = Element(root.Transform, "Panel", new(1, 0), new(1, 0), look.Offset, new(Size, Size));
+        var backing = panel.SceneObject.AddComponent<Panel>();
+        backing.Color = look.Backing;
+        backing.BorderColor = look.Frame;
+        backing.StopsPointer = false;
         var centre = Element(panel, "Dial", new(0.5f), new(0.5f), Vector2.Zero, new(Dial, Dial));
 
         float ring = Dial / 2 - 10;
@@ -40,13 +46,13 @@ internal static class DashboardLayout
         dashboard.Needle = needle;
 
         dashboard.SpeedText = Label(centre, "Speed", new(0, 14), 52, "0");
-        Label(centre, "Unit", new(0, -22), 16, "km/h");
+        Label(centre, "Unit", new(0, -22), 16, "km/h").Color = look.Captions;
         dashboard.GearText = Label(centre, "Gear", new(0, -54), 28, "N");
-        Label(centre, "Revs", new(0, 52), 12, "rpm");
+        Label(centre, "Revs", new(0, 52), 12, "rpm").Color = look.Captions;
         dashboard.EngineLamp = Lamp(centre, "Engine lamp", new(-34, -80));
         dashboard.HandbrakeLamp = Lamp(centre, "Handbrake lamp", new(34, -80));
-        Label(centre, "Engine label", new(-34, -96), 11, "ENGINE");
-        Label(centre, "Handbrake label", new(34, -96), 11, "BRAKE");
+        Label(centre, "Engine label", new(-34, -96), 11, "ENGINE").Color = look.Captions;
+        Label(centre, "Handbrake label", new(34, -96), 11, "BRAKE").Color = look.Captions;
 
         root.SetActive(false);
         return dashboard;

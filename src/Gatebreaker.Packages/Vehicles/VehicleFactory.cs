@@ -87,8 +87,8 @@ public static class VehicleFactory
         return vehicleCamera;
     }
 
-    /// <summary>The one dashboard of a scene, switched off until a vehicle is entered.</summary>
-    public static VehicleDashboard Dashboard(Scene scene) => DashboardLayout.Build(scene);
+    /// <summary>The one dashboard of a scene, switched off until a vehicle is entered; plain unless the game gives its look.</summary>
+    public static VehicleDashboard Dashboard(Scene scene, DashboardLook? look = null) => DashboardLayout.Build(scene, look ?? DashboardLook.Plain);
 
     private static void AddWheel(Transform root, VehicleSettings settings, int axleIndex, int side)
     {

@@ -42,7 +42,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(GameLauncher.Success, code);
-        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed", "--no-ads", "--analytics-report"])
+        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed", "--no-ads", "--analytics-report", "--autoplay"])
             Assert.Contains(option, output);
         Assert.Contains(string.Join(", ", GameScenes.Names), output);
     }

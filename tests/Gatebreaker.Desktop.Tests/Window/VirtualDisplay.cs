@@ -12,7 +12,7 @@ namespace Gatebreaker.Desktop.Tests.Window;
 internal sealed class VirtualDisplay : IDisposable
 {
     private const string Server = "Xvfb";
-    private const string ServerArguments = "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp";
+    private const string ServerArguments = "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp";
     private const int Terminate = 15;
 
     private static readonly Lazy<string?> UnavailableReason = new(FindUnavailableReason);

@@ -54,6 +54,24 @@ public sealed class AnimationControllerTests
     }
 
     [Fact]
+    public void Play_starts_a_state_at_once_from_its_beginning_and_an_unknown_id_changes_nothing()
+    {
+        using var rig = AnimationRig.Build();
+        rig.Controller.SetBool("Go", true);
+        rig.Step(50);
+        Assert.Equal("Swing", rig.Controller.CurrentState!.Name);
+
+        rig.Controller.Play(AnimationController.StringToHash("Missing"));
+        Assert.Equal("Swing", rig.Controller.CurrentState!.Name);
+        rig.Controller.SetBool("Go", false);
+        rig.Controller.Play(rig.Controller.Graph!.States[0].Id);
+
+        Assert.Equal(0, rig.Controller.StateIndex);
+        Assert.Equal(0, rig.Controller.NormalizedTime);
+        Assert.False(rig.Controller.IsInTransition);
+    }
+
+    [Fact]
     public void An_exit_time_holds_the_transition_until_the_state_has_played_one_run()
     {
         using var rig = AnimationRig.Build();

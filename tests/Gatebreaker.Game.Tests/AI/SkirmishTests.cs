@@ -1,6 +1,9 @@
 using System.Numerics;
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Game.AI;
+using Gatebreaker.Game.Camera;
+using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
 using Gatebreaker.Packages.Shooter;
@@ -84,6 +87,25 @@ public sealed class SkirmishTests
         Assert.True(fight.Group("Left").TrueForAll(ai => ai.IsAware));
         Assert.DoesNotContain(fight.Group("Right"), ai => ai.IsAware);
         Assert.Equal(90, shot.GetComponent<CharacterHealth>()!.Health);
+    }
+
+    [Fact]
+    public void The_player_holding_fire_kills_soldiers_with_auto_aim_alone()
+    {
+        using var fight = new SkirmishFight();
+        var camera = fight.Scene.FindFirst<ThirdPersonCamera>()!;
+        Assert.True(camera.autoCross);
+        fight.PlacePlayer(InTheOpen);
+        fight.RunUntil("every soldier aware", () => fight.Soldiers.TrueForAll(ai => ai.IsAware), 2);
+
+        // No look input at all: only the camera's choice of target turns the player's gun.
+        fight.Host.Controls.SetButton(ControlNames.Fire, ControlSource.Script, true);
+        fight.RunUntil("two soldiers fall to the player's fire", () =>
+            fight.Soldiers.Count(ai => !ai.GetComponent<CharacterMotor>()!.IsAlive) >= 2, 40);
+
+        var killed = fight.Soldiers.FindAll(ai => !ai.GetComponent<CharacterMotor>()!.IsAlive);
+        Assert.All(killed, ai => Assert.True(ai.GetComponent<CharacterHealth>()!.isDead));
+        Assert.True(fight.Player.Gun!.ShotsFired > 0);
     }
 
     [Fact]

@@ -72,6 +72,35 @@ public sealed class ZombieScenarioTests
         }
     }
 
+    [Fact]
+    public void The_loft_zombies_wait_on_its_edge_until_the_player_comes_near_then_drop_and_chase_him()
+    {
+        using var host = new GameHost(seed: 4);
+        GameScenes.RegisterAll(host);
+        host.LoadSceneNow(HordeScene.Name);
+        var scene = host.Scene;
+        var player = scene.FindWithTag(CharacterHealth.PlayerTag)!;
+        var loft = scene.FindAll<FallingZombie>().ConvertAll(z => z.GetComponent<AICharacterControl>()!);
+        Assert.Equal(HordeCrowd.LoftCount, loft.Count);
+        var perched = loft.ConvertAll(z => z.Transform.Position);
+        host.RunFrames(120, 0.02f);
+
+        for (int i = 0; i < loft.Count; i++)
+            Assert.True(Vector3.Distance(perched[i], loft[i].Transform.Position) < 0.01f, $"{loft[i].Name} left the loft before the player came");
+        Assert.All(loft, z => Assert.False(z.agent!.Enabled));
+
+        // Into the yard before the barn's open front, out of the other zombies' way.
+        player.Transform.Position = scene.FindFirst<LoftDrop>()!.Transform.Position with { Y = 0 };
+        Until(host, "the loft's zombies land", () => loft.TrueForAll(z => z.agent!.Enabled), 4);
+
+        Assert.All(loft, z => Assert.True(z.Transform.Position.Y < 0.5f, $"{z.Name} landed at {z.Transform.Position}"));
+        Assert.All(loft, z => Assert.False(z.GetComponent<FallingZombie>()!.Enabled));
+        var distances = loft.ConvertAll(z => Vector3.Distance(z.Transform.Position, player.Transform.Position));
+        host.RunFrames(60, 0.02f);
+        for (int i = 0; i < loft.Count; i++)
+            Assert.True(Vector3.Distance(loft[i].Transform.Position, player.Transform.Position) < distances[i] - 0.5f, $"{loft[i].Name} does not come for the player");
+    }
+
     private static void Press(GameHost host, string button)
     {
         host.Controls.SetButton(button, ControlSource.Script, true);

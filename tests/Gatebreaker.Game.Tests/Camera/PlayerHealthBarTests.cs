@@ -36,7 +36,6 @@ public sealed class PlayerHealthBarTests
         bool visible = fill != Fill.Hidden;
         Assert.Equal(visible, bar.FillRect!.SceneObject.ActiveSelf);
         Assert.Equal(visible, bar.BackgroundRect!.SceneObject.ActiveSelf);
-        Assert.Equal(visible, bar.Name!.SceneObject.ActiveSelf);
         if (!visible)
             return;
         var expected = fill switch
@@ -64,6 +63,6 @@ public sealed class PlayerHealthBarTests
         rig.Run();
 
         Assert.Equal(visible, bar.FillRect!.SceneObject.ActiveSelf);
-        Assert.Equal(visible, bar.Name!.SceneObject.ActiveSelf);
+        Assert.Equal(visible, bar.BackgroundRect!.SceneObject.ActiveSelf);
     }
 }

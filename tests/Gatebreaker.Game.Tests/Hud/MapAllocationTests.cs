@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Animation;
 using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Prefabs;
 using Gatebreaker.TestSupport;
@@ -19,7 +20,7 @@ public sealed class MapAllocationTests
         message!.MessageAnimation("Sector 2: the fuel yard");
         rig.Run(1);
 
-        var appearance = message.messageObj.GetComponent<MessageBoxAnimation>()!;
+        var appearance = message.messageObj.GetComponent<AnimationController>()!;
         int step = 0;
         long allocated = AllocationMeter.Measure(() =>
         {

@@ -1,3 +1,4 @@
+using Gatebreaker.Engine.Animation;
 using Gatebreaker.Game.Hud;
 
 namespace Gatebreaker.Game.Tests.Hud;
@@ -69,7 +70,9 @@ public sealed class MessageTests
         using var rig = new MessageRig();
         var rect = rig.Box.GetComponent<Engine.UI.UiRect>()!;
         var rest = rect.AnchoredPosition;
+        var animator = rig.Box.GetComponent<AnimationController>()!;
         rig.Message.MessageAnimation("Incoming");
+        Assert.True(animator.IsInState(AnimationController.StringToHash(MessageBoxClips.Appear)));
         Assert.Equal(0, rig.BoxText.Color.A);
         Assert.True(rect.AnchoredPosition.Y > rest.Y, "the box starts above its place");
 
@@ -92,6 +95,9 @@ public sealed class MessageTests
         rig.Message.ProcessMessageOn("Hold the line");
         Assert.Equal(1, rig.BoxText.Color.A);
         Assert.Equal(rest, rect.AnchoredPosition);
+        rig.Run(1);
+        Assert.True(animator.IsInState(AnimationController.StringToHash(MessageBoxClips.Rest)));
+        Assert.Equal(1, rig.BoxText.Color.A);
     }
 
     [Fact]

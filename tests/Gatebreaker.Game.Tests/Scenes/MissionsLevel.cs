@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Input;
@@ -24,11 +25,14 @@ internal sealed class MissionsLevel : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("gatebreaker-missions-level-");
     private readonly List<Canvas> _canvases = [];
     private readonly bool _analyticsToFile;
+    private readonly AdSimulationSettings? _ads;
 
     /// <param name="analyticsToFile">Record the events in <see cref="AnalyticsPath"/> rather than in <see cref="Analytics"/>.</param>
-    public MissionsLevel(bool analyticsToFile = false)
+    /// <param name="ads">How the local ad network serves, when not as by default.</param>
+    public MissionsLevel(bool analyticsToFile = false, AdSimulationSettings? ads = null)
     {
         _analyticsToFile = analyticsToFile;
+        _ads = ads;
         Host = Start();
     }
 
@@ -153,6 +157,8 @@ internal sealed class MissionsLevel : IDisposable
     {
         PlayerExperience.sectorExperiencePoints = 0;
         var host = new GameHost(1, new JsonFilePreferenceStore(StorePath), _analyticsToFile ? new FileAnalyticsService(AnalyticsPath) : Analytics);
+        if (_ads != null)
+            host.Advertising = new SimulatedAdNetwork(host, _ads);
         GameScenes.RegisterAll(host);
         host.LoadSceneNow(MissionsScene.Name);
         return host;

@@ -175,14 +175,15 @@ public sealed class MissionsPlaythroughTests : IDisposable
     public void The_status_boxes_show_the_players_health_and_his_clip_while_he_is_on_foot()
     {
         var status = Scene.FindFirst<PlayerStatus>()!;
+        var bar = Scene.FindAll<HealthBar>().Single(b => b.addHealthBtn != null);
         var motor = Player.SceneObject.GetComponent<CharacterMotor>()!;
         _level.Frames(2);
-        Assert.Equal(("30", 1f), (status.clip.Value, status.healthBar.FillAmount));
+        Assert.Equal(("30", 1f), (status.clip.Value, bar.FillRect!.AnchorMax.X));
 
         Player.SceneObject.GetComponent<CharacterHealth>()!.Deal(40);
         motor.Gun!.BulletsInClip = 17;
         _level.Frames(1);
-        Assert.Equal(0.6f, status.healthBar.FillAmount, 2);
+        Assert.Equal(0.6f, bar.FillRect!.AnchorMax.X, 2);
         Assert.Equal("17", status.clip.Value);
 
         var sedan = Scene.FindByName("Sedan")!.Transform;
@@ -190,7 +191,7 @@ public sealed class MissionsPlaythroughTests : IDisposable
         _level.Press(ControlNames.GetInOutCar);
         Assert.True(GameController.Instance!.isPlayerIn);
         Assert.False(status.ammo.ActiveSelf);
-        Assert.True(status.healthBar.SceneObject.ActiveInHierarchy);
+        Assert.True(bar.FillRect!.SceneObject.ActiveInHierarchy);
         _level.Press(ControlNames.GetInOutCar);
         Assert.True(status.ammo.ActiveSelf);
     }

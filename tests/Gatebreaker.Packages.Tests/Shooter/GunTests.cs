@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatebreaker.Engine.Audio;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Rendering;
+using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Packages.Shooter;
 
 namespace Gatebreaker.Packages.Tests.Shooter;
@@ -182,5 +183,39 @@ public sealed class GunTests
         Assert.Equal(shooter.Radius * 2, shooter.CurrentHeight);
         Assert.Equal(1f, shooter.GetComponent<CharacterFigure>()!.Fallen);
         Assert.False(shooter.IsGunReady);
+    }
+
+    [Fact]
+    public void A_dead_body_blocks_no_shot_and_drops_off_a_ledge_onto_the_ground_where_it_stays()
+    {
+        CharacterMotor shooter = null!;
+        CharacterMotor dead = null!;
+        TestHealth target = null!;
+        SceneObject ledge = null!;
+        using var arena = Arena.Build(scene =>
+        {
+            shooter = Arena.Character(scene, Vector3.Zero, "Shooter", 0, Steady);
+            ledge = Arena.Block(scene, new Vector3(0, 0, 5), new Vector3(1, 1.5f, 1), "Ledge");
+            dead = Arena.Character(scene, new Vector3(0, 1.5f, 5), "Dead");
+            target = Arena.Target(scene, new Vector3(0, 0, 9), new Vector3(2, 4, 0.5f));
+        });
+        arena.Step(30);
+        Assert.InRange(dead.Transform.Position.Y, 1.45f, 1.55f);
+
+        dead.SceneObject.Notify("OnDead");
+        // The ledge goes: the body, lying on nothing now, falls to the ground and not through it.
+        ledge.SetActive(false);
+        arena.Step(120);
+        Assert.True(dead.GetComponent<CapsuleCollider>()!.IsTrigger);
+        Assert.InRange(dead.Transform.Position.Y, -0.01f, 0.01f);
+
+        shooter.SetLookTarget(new Vector3(0, 1f, 9));
+        shooter.FireTarget = new Vector3(0, 1f, 9);
+        arena.Step(1, () =>
+        {
+            shooter.InputAim();
+            shooter.InputFire();
+        });
+        Assert.Single(target.Hits);
     }
 }

@@ -7,6 +7,7 @@ using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Hud;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Missions;
+using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.Missions;
 
@@ -16,19 +17,16 @@ namespace Gatebreaker.Game.Scenes.Missions;
 /// </summary>
 public static class MissionHud
 {
-    private const float IconSize = 64;
-
     public static void Build(Scene scene, MissionEvents mission, Finish finish)
     {
         var canvas = scene.CreateObject("Mission HUD");
         canvas.AddComponent<Canvas>().SortOrder = 5;
         var root = canvas.Transform;
 
-        var messageObject = scene.CreateObject("Message", root);
-        messageObject.AddComponent<UiRect>().Place(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(900, 70), new(0, -90));
+        // The prompt's own box shows and hides with it.
+        var messageObject = HudStyle.Box(scene, root, "Message", HudLayout.Prompt).SceneObject;
         var message = messageObject.AddComponent<Text>();
-        message.FontSize = 30;
-        message.Effect = TextEffect.Outline;
+        message.FontSize = HudStyle.MessageSize;
         messageObject.AddComponent<AudioSource>().Clip = GameSounds.Prompt;
         mission.message = message;
 
@@ -48,12 +46,12 @@ public static class MissionHud
     private static SceneObject UseButton(Scene scene, Transform root, MissionEvents mission)
     {
         var buttonObject = scene.CreateObject("Use button", root);
-        buttonObject.AddComponent<UiRect>().Place(new(1, 0), new(1, 0), new(1, 0), new(170, 90), new(-330, 230));
-        buttonObject.AddComponent<Image>().Color = new ColorRgba(0.12f, 0.3f, 0.16f, 0.8f);
+        HudLayout.UseButton.Apply(buttonObject.AddComponent<UiRect>());
+        buttonObject.AddComponent<Image>().Color = HudStyle.Go;
         var button = buttonObject.AddComponent<Button>();
         button.OnClick.Add(mission, nameof(MissionEvents.OnBtnUse));
         // The caption over the key that presses it too, as on the other on-screen buttons.
-        Label(scene, buttonObject.Transform, "Label", $"USE\n[{GameBindings.LabelOf(ControlNames.Use)}]", 26, new(0, 0), new(1, 1), Vector2.Zero);
+        Label(scene, buttonObject.Transform, "Label", $"USE\n[{GameBindings.LabelOf(ControlNames.Use)}]", HudStyle.MessageSize, new(0, 0), new(1, 1), Vector2.Zero);
         var key = root.SceneObject.AddComponent<ButtonKey>();
         key.button = button;
         key.control = ControlNames.Use;
@@ -63,7 +61,7 @@ public static class MissionHud
     private static SceneObject Icon(Scene scene, Transform root, string name, UiTexture texture, int slot)
     {
         var icon = scene.CreateObject(name, root);
-        icon.AddComponent<UiRect>().Place(new(0, 1), new(0, 1), new(0, 1), new(IconSize), new(20 + (slot * (IconSize + 12)), -20));
+        HudLayout.ItemIcon.Moved(new(slot * HudLayout.ItemIconStep, 0)).Apply(icon.AddComponent<UiRect>());
         var image = icon.AddComponent<Image>();
         image.Texture = texture;
         image.StopsPointer = false;

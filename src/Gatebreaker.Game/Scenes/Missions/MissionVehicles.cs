@@ -14,7 +14,7 @@ internal static class MissionVehicles
     public static (VehicleEnterExit Sedan, VehicleEnterExit Carrier) Build(Scene scene)
     {
         var camera = VehicleFactory.Camera(scene);
-        var dashboard = VehicleFactory.Dashboard(scene);
+        var dashboard = HudDashboard.Build(scene);
         var sedan = Vehicles.Sedan(scene, MissionLayout.Sedan, 0, camera, dashboard);
         var carrier = Vehicles.Carrier(scene, MissionLayout.Carrier, 0, camera, dashboard);
         return (sedan, carrier);

@@ -27,7 +27,7 @@ public static class DriveScene
 
         var origin = Vector3.Zero;
         var camera = VehicleFactory.Camera(scene);
-        var dashboard = VehicleFactory.Dashboard(scene);
+        var dashboard = HudDashboard.Build(scene);
         Vehicles.Sedan(scene, origin + DrivingGround.SedanSpot, 0, camera, dashboard);
         var carrier = Vehicles.Carrier(scene, origin + DrivingGround.CarrierSpot, 0, camera, dashboard);
         DrivingGround.Build(scene, origin);

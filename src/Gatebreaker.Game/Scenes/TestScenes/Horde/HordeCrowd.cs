@@ -1,20 +1,27 @@
 using System.Numerics;
+using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.AI;
 using Gatebreaker.Game.Prefabs;
 
 namespace Gatebreaker.Game.Scenes.TestScenes.Horde;
 
 /// <summary>
 /// Where the hundred stand: sixty scattered over the field, thirty milling in the yard, ten on the
-/// loft's edge who drop into the barn. Spread by the golden angle, so the crowd is the same every
-/// time and evenly loose.
+/// loft's edge who drop into the barn when the player comes near it. Spread by the golden angle,
+/// so the crowd is the same every time and evenly loose.
 /// </summary>
-internal static class HordeCrowd
+public static class HordeCrowd
 {
     public const int FieldCount = 60;
     public const int YardCount = 30;
     public const int LoftCount = 10;
     public const int Count = FieldCount + YardCount + LoftCount;
+
+    /// <summary>The drop volume, from the yard's origin: the barn's open front and the yard before it.</summary>
+    public static readonly Vector3 DropCentre = new(-4, 2, 14);
+
+    public static readonly Vector3 DropSize = new(16, 4, 18);
 
     private const float GoldenAngle = 2.39996323f;
 
@@ -26,9 +33,29 @@ internal static class HordeCrowd
         var yard = HordeFarmyard.Origin + new Vector3(-4, 0, -2);
         for (int i = 0; i < YardCount; i++)
             Zombies.Zombie(scene, yard + Scatter(i, 9), Yaw(i + 7), i % 4 == 0 ? ZombieSettings.Runner : ZombieSettings.Shambler);
+        Loft(scene);
+    }
+
+    /// <summary>The loft's zombies at its edge, held there by a drop volume that covers the barn's front.</summary>
+    private static void Loft(Scene scene)
+    {
+        var volume = scene.CreateObject("Loft drop");
+        volume.Layer = Layers.IgnoreQueries;
+        volume.Transform.Position = HordeFarmyard.Origin + DropCentre;
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = DropSize;
+        box.IsTrigger = true;
+        var drop = volume.AddComponent<LoftDrop>();
+
         var edge = HordeFarmyard.Origin + HordeFarmyard.LoftEdge;
         for (int i = 0; i < LoftCount; i++)
-            Zombies.Zombie(scene, edge + new Vector3(-0.4f * (i % 2), 0.1f + i % 3 * 0.3f, -4 + i * 0.9f), 270, ZombieSettings.Shambler, falling: true);
+        {
+            var zombie = Zombies.Zombie(scene, edge + new Vector3(-0.3f * (i % 2), 0.05f, -4 + i * 0.9f), 270, ZombieSettings.Shambler, falling: true);
+            zombie.GetComponent<PhysicsBody>()!.IsKinematic = true;
+            var falling = zombie.GetComponent<FallingZombie>()!;
+            falling.Enabled = false;
+            drop.zombies.Add(falling);
+        }
     }
 
     /// <summary>The i-th point of a sunflower spiral filling a disc of <paramref name="radius"/>.</summary>

@@ -42,7 +42,11 @@ internal static class HordeFarmyard
         Blocks.Box(scene, "Barn back", centre + new Vector3(Width / 2, Wall / 2, 0), new(Thick, Wall, Depth), BarnRed);
         Blocks.Box(scene, "Barn side", centre + new Vector3(0, Wall / 2, Depth / 2), new(Width, Wall, Thick), BarnRed);
         Blocks.Box(scene, "Barn side", centre + new Vector3(0, Wall / 2, -Depth / 2), new(Width, Wall, Thick), BarnRed);
-        Blocks.Box(scene, "Barn roof", centre + new Vector3(0, Wall + 0.15f, 0), new(Width + 0.6f, Thick, Depth + 0.6f), Materials.Roof);
+        // Drawn only: the navigation mesh lies on the topmost surface, and a solid roof would leave
+        // the barn's floor, where the loft's zombies land, off it.
+        var barn = scene.CreateObject("Barn");
+        barn.Transform.Position = centre;
+        Blocks.Decal(scene, "Barn roof", barn.Transform, new Vector3(0, Wall + 0.15f, 0), new(Width + 0.6f, Thick, Depth + 0.6f), Materials.Roof);
         Blocks.Box(scene, "Loft", centre + new Vector3(Width / 4, LoftHeight - 0.15f, 0), new(Width / 2, Thick, Depth - Thick), Materials.Wood);
         Blocks.Box(scene, "Loft post", centre + new Vector3(0.2f, (LoftHeight - Thick) / 2, Depth / 2 - 0.6f), new(0.3f, LoftHeight - Thick, 0.3f), Materials.Wood);
         Blocks.Box(scene, "Loft post", centre + new Vector3(0.2f, (LoftHeight - Thick) / 2, -Depth / 2 + 0.6f), new(0.3f, LoftHeight - Thick, 0.3f), Materials.Wood);

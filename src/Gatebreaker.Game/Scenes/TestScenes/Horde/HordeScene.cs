@@ -28,12 +28,13 @@ public static class HordeScene
         Blocks.Ground(scene, Vector3.Zero, new(260, 260));
         HordeFarmyard.Build(scene, HordeFarmyard.Origin);
 
-        Vehicles.Sedan(scene, SedanStart, 0, VehicleFactory.Camera(scene), VehicleFactory.Dashboard(scene));
+        Vehicles.Sedan(scene, SedanStart, 0, VehicleFactory.Camera(scene), HudDashboard.Build(scene));
         var player = Players.Build(scene, PlayerStart, 0);
         var controller = Players.Controller(scene, player, ControlsLayout.Build(scene), ParkingSpot);
         controller.SceneObject.AddComponent<MouseCapture>();
 
         SceneNavigation.Build(scene);
         HordeCrowd.Build(scene);
+        HordeRoute.Build(scene);
     }
 }

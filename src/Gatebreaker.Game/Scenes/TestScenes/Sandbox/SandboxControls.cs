@@ -29,7 +29,7 @@ internal static class SandboxControls
 
         var getInOut = OnScreenLayout.Button(root, ControlNames.GetInOutCar, "IN / OUT", new(1, 0), new(-60, 300), 120).SceneObject;
 
-        ControlsSizeToggle.Build(scene, display, new(-12, -12));
+        ControlsSizeToggle.Build(scene, display);
         return new ControlSets(walking, driving, getInOut);
     }
 }

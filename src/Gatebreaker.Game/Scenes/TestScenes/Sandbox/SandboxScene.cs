@@ -25,7 +25,7 @@ public static class SandboxScene
         Outdoors.Sky(scene, 50, 35);
         Blocks.Ground(scene, Vector3.Zero, new(400, 400));
         var vehicleCamera = VehicleFactory.Camera(scene);
-        var dashboard = VehicleFactory.Dashboard(scene);
+        var dashboard = HudDashboard.Build(scene);
         VehicleFactory.Sedan(scene, DrivingArea + DrivingGround.SedanSpot, 0, vehicleCamera, dashboard);
         VehicleFactory.Carrier(scene, DrivingArea + DrivingGround.CarrierSpot, 0, vehicleCamera, dashboard);
         DrivingGround.Build(scene, DrivingArea);

@@ -10,7 +10,9 @@ namespace Gatebreaker.Game.Scenes.TestScenes.Skirmish;
 
 /// <summary>
 /// A walled yard of low and tall covers: the player at one end, eight soldiers in two groups of
-/// four at the other, far enough apart that alerting one group leaves the other unaware.
+/// four at the other, far enough apart that alerting one group leaves the other unaware. The
+/// player aims automatically and sees the fight's HUD: his health bar, the bars and arrows of the
+/// aware soldiers, and the minimap with the soldiers on it.
 /// </summary>
 public static class SkirmishScene
 {
@@ -38,22 +40,32 @@ public static class SkirmishScene
         scene.CreateObject("Atmosphere").AddComponent<Atmosphere>();
 
         SkirmishYard.Build(scene);
-        Group(scene, LeftGroup, "Left");
-        Group(scene, RightGroup, "Right");
-        Player(scene);
+        var icons = HudEnemyIcons.Templates(scene);
+        Group(scene, LeftGroup, "Left", icons);
+        Group(scene, RightGroup, "Right", icons);
+        var player = Player(scene);
+        HealthBars.Build(scene, player.Motor.SceneObject);
+        // After the orbit camera: the map keeps its markers out of it.
+        HudMiniMap.Build(scene, player.Motor.Transform);
         SceneNavigation.Build(scene);
+        SkirmishRoute.Build(scene);
     }
 
-    private static void Group(Scene scene, Vector3 centre, string group)
+    private static void Group(Scene scene, Vector3 centre, string group, EnemyIconTemplates icons)
     {
         for (int i = 0; i < GroupSpots.Length; i++)
-            Soldiers.Soldier(scene, centre + GroupSpots[i], 180, $"{group} soldier {i + 1}", SoldierHealth);
+        {
+            var soldier = Soldiers.Soldier(scene, centre + GroupSpots[i], 180, $"{group} soldier {i + 1}", SoldierHealth);
+            HudEnemyIcons.Mark(soldier.SceneObject, icons);
+        }
     }
 
-    private static void Player(Scene scene)
+    private static PlayerParts Player(Scene scene)
     {
         var player = Players.Build(scene, PlayerStart, 0);
+        HealthBars.Build(scene, player.Motor.SceneObject);
         var controller = Players.Controller(scene, player, ControlsLayout.Build(scene));
         controller.SceneObject.AddComponent<MouseCapture>();
+        return player;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Animation;
 using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
@@ -6,44 +7,33 @@ using Gatebreaker.Engine.UI;
 namespace Gatebreaker.Game.Hud;
 
 /// <summary>
-/// The message box's appearance, played by the trigger <see cref="Message.AnimTrigger"/>: the box
-/// drops in from above while it fades up, holds, and fades out by the end of its clip, which is as
-/// long as a message shows. It runs on scaled time, so a paused game holds it. Shown without the
-/// trigger, the box stands still and opaque.
+/// Lays the message box's animation onto the box: moves it by the clips' slide and tints every
+/// element under it by their fade (see <see cref="MessageBoxClips"/>). Shown again, the box starts
+/// at rest, opaque in its place, whatever the last showing left.
 /// </summary>
-public sealed class MessageBoxAnimation : Component
+public sealed class MessageBoxPose : Component, IPoseListener
 {
-    /// <summary>The clip's length in seconds; the box is hidden when it ends.</summary>
-    public float length = Message.DisplaySeconds;
-
-    public float fadeInSeconds = 0.35f;
-
-    public float fadeOutSeconds = 0.5f;
-
-    /// <summary>How far above its place the box starts, in reference pixels.</summary>
-    public float drop = 28;
+    private static readonly int RestId = AnimationController.StringToHash(MessageBoxClips.Rest);
 
     private readonly List<UiElement> _elements = [];
     private ColorRgba[] _colours = [];
     private ColorRgba[] _effectColours = [];
     private UiRect _rect = null!;
+    private AnimationController? _animator;
     private Vector2 _rest;
-    private float _time;
-    private bool _playing;
 
-    public void SetTrigger(string name)
+    public void OnPosed(AnimationController controller, float deltaTime)
     {
-        if (name != Message.AnimTrigger)
-            return;
-        _time = 0;
-        _playing = true;
-        Pose(0);
+        var pose = controller.Pose;
+        if (pose.Length > MessageBoxClips.Fade)
+            Apply(pose[MessageBoxClips.Slide].Offset.Y, pose[MessageBoxClips.Fade].Offset.X);
     }
 
     protected override void OnCreated()
     {
         _rect = SceneObject.GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
         _rest = _rect.AnchoredPosition;
+        _animator = GetComponent<AnimationController>();
         SceneObject.GetComponentsInChildren(_elements, includeInactive: true);
         _colours = new ColorRgba[_elements.Count];
         _effectColours = new ColorRgba[_elements.Count];
@@ -61,26 +51,15 @@ public sealed class MessageBoxAnimation : Component
 
     protected override void OnEnabled()
     {
-        _playing = false;
-        Pose(1);
+        _animator?.Play(RestId);
+        Apply(0, 1);
     }
 
-    protected override void OnFrame()
+    /// <summary>Places the box <paramref name="drop"/> above its place and tints it to <paramref name="shown"/> of its colours.</summary>
+    private void Apply(float drop, float shown)
     {
-        if (!_playing)
-            return;
-        _time += Scene.Time.DeltaTime;
-        float fadeIn = Math.Clamp(_time / Math.Max(fadeInSeconds, 1e-3f), 0, 1);
-        float fadeOut = Math.Clamp((length - _time) / Math.Max(fadeOutSeconds, 1e-3f), 0, 1);
-        Pose(Math.Min(fadeIn * (2 - fadeIn), fadeOut));
-        if (_time >= length)
-            _playing = false;
-    }
-
-    /// <summary>Places and tints the box for a visibility from 0 (gone, above its place) to 1 (at rest).</summary>
-    private void Pose(float shown)
-    {
-        _rect.AnchoredPosition = _rest + new Vector2(0, drop * (1 - shown));
+        shown = Math.Clamp(shown, 0, 1);
+        _rect.AnchoredPosition = _rest + new Vector2(0, drop);
         for (int i = 0; i < _elements.Count; i++)
         {
             var colour = _colours[i];
