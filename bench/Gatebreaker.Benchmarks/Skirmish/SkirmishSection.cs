@@ -4,6 +4,7 @@ using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Engine.Navigation;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Prefabs;
@@ -13,7 +14,7 @@ namespace Gatebreaker.Benchmarks.Skirmish;
 
 /// <summary>
 /// A walled yard under load: soldiers in a ring fighting the player from covers, zombies chasing
-/// him from the other side, loose crates, barrels and debris about the ground, the HUD's bars,
+/// him from the other side, loose crates, barrels and debris about the ground, the player driven by the autoplay bot, the HUD's bars,
 /// minimap and enemy icons, and the orbit camera. A scale multiplies every count
 /// and the yard's area, so density stays the same as it grows. Seeded.
 /// </summary>
@@ -29,6 +30,7 @@ internal static class SkirmishSection
     {
         var host = new GameHost(seed: 19);
         GameBindings.Install(host);
+        host.Controls.AddFeeder(new AutoplayBot(host, seed: 19));
         host.RegisterScene("skirmish section", scene => Build(scene, scale));
         host.LoadSceneNow("skirmish section");
         return host;
@@ -48,7 +50,7 @@ internal static class SkirmishSection
         health.DontChangeInitHealth = true;
         health.Health = health.MaxHealth = float.MaxValue;
         Players.Controller(scene, player, ControlsLayout.Build(scene), new Vector3(0, -40, 0));
-        player.Motor.SceneObject.AddComponent<ScriptedPlayer>();
+        Route(scene);
 
         var templates = HudEnemyIcons.Templates(scene);
         for (int i = 0; i < Soldiers * scale; i++)
@@ -73,6 +75,20 @@ internal static class SkirmishSection
         LooseBodies(scene, random, Bodies * scale, half);
         HealthBars.Build(scene, player.Motor.SceneObject);
         HudMiniMap.Build(scene, player.Motor.Transform, new Vector3(0, 0, half * 0.8f));
+    }
+
+    /// <summary>Laps of a small square about the middle, longer than any run, so the bot keeps moving and fighting.</summary>
+    private static void Route(Scene scene)
+    {
+        var corners = new Vector3[] { new(-5, 0, -5), new(5, 0, -5), new(5, 0, 5), new(-5, 0, 5) };
+        var waypoints = new List<RouteWaypoint> { RouteWaypoint.SavePoint(Vector3.Zero) };
+        for (int lap = 0; lap < 200; lap++)
+        {
+            foreach (var corner in corners)
+                waypoints.Add(RouteWaypoint.Walk(corner));
+        }
+
+        AutoplayRoute.Build(scene, [.. waypoints]);
     }
 
     private static void Walls(Scene scene, float half)
