@@ -86,6 +86,8 @@ public static class GameLauncher
             registerScenes(host);
             string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);
+            if (options.GraphicsLevel is { } level)
+                host.Graphics.Level = level;
             var bot = options.Autoplay ? new AutoplayBot(host, options.Seed ?? 0) : null;
             if (bot != null)
                 host.Controls.AddFeeder(bot);
