@@ -8,6 +8,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["ads"] = [AdsFigures.Run],
     ["analytics"] = [AnalyticsFigures.Run],
     ["autoplay"] = [AutoplayFigures.Run],
+    ["frame"] = [FrameFigures.Run],
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
