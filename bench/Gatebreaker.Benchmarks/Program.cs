@@ -1,4 +1,5 @@
 using Gatebreaker.Benchmarks;
+using Gatebreaker.Benchmarks.Skirmish;
 
 // Each group prints one "name: value unit" line per figure.
 var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
@@ -7,12 +8,14 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["ads"] = [AdsFigures.Run],
     ["analytics"] = [AnalyticsFigures.Run],
     ["autoplay"] = [AutoplayFigures.Run],
+    ["frame"] = [FrameFigures.Run],
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
     ["level"] = [LevelFigures.Run],
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["replays"] = [ReplayFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
+    ["skirmish"] = [SkirmishFigures.Run],
     ["vehicles"] = [VehicleFigures.Run],
     ["zombies"] = [ZombieFigures.Run],
 };

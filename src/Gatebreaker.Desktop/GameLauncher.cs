@@ -10,6 +10,7 @@ using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
 using Gatebreaker.Engine.Replays;
+using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Autoplay;
 using Gatebreaker.Game.Input;
@@ -95,6 +96,13 @@ public static class GameLauncher
             registerScenes(host);
             string scene = options.Scene ?? GameScenes.First;
             host.Screen.Resize(options.Size.Width, options.Size.Height);
+            // Chosen for this run and kept, as the settings' own choice is, so a level's loader applies it too.
+            if (options.GraphicsLevel is { } level)
+            {
+                new SelectedGraphics(host.Preferences).Index = level;
+                host.Graphics.Level = level;
+            }
+
             var bot = options.Autoplay ? new AutoplayBot(host, host.Seed ?? 0) : null;
             if (bot != null)
                 host.Controls.AddFeeder(bot);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
+using Gatebreaker.Engine.Rendering;
 
 namespace Gatebreaker.Desktop.CommandLine;
 
@@ -56,6 +57,12 @@ public sealed class GameCommandLine
             + "the run ends when it reaches the end and fails if it cannot.",
     };
 
+    private readonly Option<string?> _graphics = new("--graphics")
+    {
+        Description = "Graphics quality, kept as the settings keep it: high (shadows and post-processing, the default) or low.",
+        HelpName = "low|high",
+    };
+
     private readonly Option<bool> _noAds = new("--no-ads") { Description = "No interstitial ads; rewarded healing heals without an ad." };
 
     private readonly Option<string?> _analyticsReport = new("--analytics-report")
@@ -84,8 +91,9 @@ public sealed class GameCommandLine
         _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
-            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _noAds, _autoplay, _resetSettings,
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _graphics, _noAds, _autoplay, _resetSettings,
         };
+        _graphics.AcceptOnlyFromAmong("low", "high");
         Root.Validators.Add(r =>
         {
             if (Read(r, _windowed) && Read(r, _fullscreen))
@@ -134,6 +142,12 @@ public sealed class GameCommandLine
         Headless = result.GetValue(_headless),
         DataDirectory = result.GetValue(_dataDir),
         Seed = result.GetValue(_seed),
+        GraphicsLevel = result.GetValue(_graphics) switch
+        {
+            "low" => GraphicsQuality.Low,
+            "high" => GraphicsQuality.High,
+            _ => null,
+        },
         NoAds = result.GetValue(_noAds),
         AnalyticsReport = result.GetResult(_analyticsReport) != null,
         AnalyticsChartPath = result.GetValue(_analyticsReport),

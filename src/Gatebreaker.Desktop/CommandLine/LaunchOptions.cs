@@ -28,6 +28,9 @@ public sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The graphics level to start at (see <c>GraphicsQuality</c>); null keeps the game's own.</summary>
+    public int? GraphicsLevel { get; init; }
+
     /// <summary>Turns interstitials off; rewarded healing then heals without an ad.</summary>
     public bool NoAds { get; init; }
 

@@ -34,7 +34,7 @@ internal sealed class BodyState(PhysicsBody owner, PhysicsWorld world, RigidBody
     /// <summary>The centre of mass from the object's origin, in the body's axes, scaled.</summary>
     public Vector3 CenterOffset;
 
-    public int SyncedVersion;
+    public long SyncedVersion;
 
     public Vector3 SyncedScale;
 

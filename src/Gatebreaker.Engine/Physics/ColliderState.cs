@@ -42,7 +42,7 @@ internal sealed class ColliderState(Collider owner, PhysicsWorld world, int id)
 
     public Quaternion LocalRotation = Quaternion.Identity;
 
-    public int SyncedVersion;
+    public long SyncedVersion;
 
     public Vector3 SyncedScale;
 

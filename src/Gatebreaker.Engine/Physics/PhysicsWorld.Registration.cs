@@ -149,8 +149,13 @@ public sealed partial class PhysicsWorld
         var t = body.Transform;
         var scale = t.LossyScale;
         body.CenterOffset = body.Owner.CenterOfMass * scale;
-        body.Rigid.Position = t.Position + Vector3.Transform(body.CenterOffset, t.Rotation);
-        body.Rigid.Orientation = t.Rotation;
+        var rotation = t.Rotation;
+        var position = t.Position + Vector3.Transform(body.CenterOffset, rotation);
+        // PERF: each assignment refits the body in the broad phase, and a character mostly only turns or only walks.
+        if ((Vector3)body.Rigid.Position != position)
+            body.Rigid.Position = position;
+        if ((Quaternion)body.Rigid.Orientation != rotation)
+            body.Rigid.Orientation = rotation;
         body.SyncedVersion = t.Version;
         body.SyncedScale = scale;
     }

@@ -52,6 +52,9 @@ public sealed partial class PhysicsWorld
             if (other.IsTrigger && other.Id < trigger.Id)
                 continue;
             var otherShape = other.Shape!;
+            // PERF: the tree answers with its enlarged boxes; the exact ones spare most narrow-phase tests.
+            if (Disjoint(box, otherShape.WorldBoundingBox))
+                continue;
             JQuaternion otherOrientation = other.Host!.Orientation;
             JVector otherPosition = other.Host.Position;
             if (NarrowPhase.Overlap(shape, otherShape, orientation, otherOrientation, position, otherPosition))
@@ -60,6 +63,9 @@ public sealed partial class PhysicsWorld
 
         _candidates.Clear();
     }
+
+    private static bool Disjoint(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
 
     /// <summary>Both lists are sorted by key, so one merge finds what began and what ended.</summary>
     private void QueueTransitions()

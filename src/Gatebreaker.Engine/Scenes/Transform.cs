@@ -11,6 +11,9 @@ namespace Gatebreaker.Engine.Scenes;
 /// </summary>
 public sealed class Transform
 {
+    /// <summary>Shared by every scene, so a stamp is never handed out twice, whichever thread builds.</summary>
+    private static long _lastStamp;
+
     private readonly List<Transform> _children = [];
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -19,6 +22,7 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
     private bool _worldDirty = true;
+    private long _stamp;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -28,8 +32,17 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
-    /// <summary>Grows whenever the world pose may have changed.</summary>
-    public int Version { get; private set; }
+    /// <summary>Grows whenever the world pose may have changed: the newest change stamped on this transform or an ancestor.</summary>
+    public long Version
+    {
+        get
+        {
+            long version = _stamp;
+            for (var t = Parent; t != null; t = t.Parent)
+                version = Math.Max(version, t._stamp);
+            return version;
+        }
+    }
 
     public Transform Root
     {
@@ -199,11 +212,22 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        // Every descendant moves with this one and must report the change to whoever syncs on it.
-        Version++;
+        // PERF: descendants read their version from the ancestors' stamps, so a move stamps only
+        // this transform and the walk below stops at every subtree that is already stale.
+        _stamp = Interlocked.Increment(ref _lastStamp);
         _worldDirty = true;
         foreach (var child in _children)
-            child.MarkDirty();
+            child.MarkStale();
+    }
+
+    /// <summary>A stale transform's descendants are all stale too: refreshing one refreshes its ancestors first.</summary>
+    private void MarkStale()
+    {
+        if (_worldDirty)
+            return;
+        _worldDirty = true;
+        foreach (var child in _children)
+            child.MarkStale();
     }
 
     private void Refresh()

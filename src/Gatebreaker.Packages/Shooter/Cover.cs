@@ -19,7 +19,7 @@ public sealed class Cover : Component
 
     private BoxCollider? _box;
     private bool _boxLooked;
-    private int _poseVersion = -1;
+    private long _poseVersion = -1;
     private Vector3 _forward = Vector3.UnitZ;
     private Vector3 _right = Vector3.UnitX;
     private Vector3 _faceCenter;

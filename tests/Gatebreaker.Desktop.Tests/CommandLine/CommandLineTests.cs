@@ -26,6 +26,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("Required argument missing for option: '--screenshot'", "--headless", "--screenshot")]
     [InlineData("Unrecognized command or argument 'maybe'", "--headless", "maybe", "--screenshot", "shot.png")]
     [InlineData("Unrecognized command or argument '@/'", "@/")]
+    [InlineData("Argument 'medium' not recognized. Must be one of", "--graphics", "medium")]
     public void Bad_command_lines_exit_with_2_and_say_why_on_the_error_stream(string expected, params string[] args)
     {
         // The data folder first, so that an option left without its value comes last.
@@ -42,7 +43,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(GameLauncher.Success, code);
-        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed", "--no-ads", "--analytics-report", "--autoplay"])
+        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed", "--graphics", "--no-ads", "--analytics-report", "--autoplay"])
             Assert.Contains(option, output);
         Assert.Contains(string.Join(", ", GameScenes.Names), output);
     }
@@ -62,11 +63,11 @@ public sealed class CommandLineTests : IDisposable
     public void Options_read_into_what_the_launch_needs()
     {
         var commandLine = new GameCommandLine(["missions", "showcase"]);
-        var parsed = commandLine.Parse(["--fullscreen", "--size", "1600x900", "--scene", "showcase", "--frames", "300", "--screenshot", "out/shot.png", "--seed", "-4", "--no-ads"]);
+        var parsed = commandLine.Parse(["--fullscreen", "--size", "1600x900", "--scene", "showcase", "--frames", "300", "--screenshot", "out/shot.png", "--seed", "-4", "--graphics", "low", "--no-ads"]);
 
         Assert.Empty(parsed.Errors);
         Assert.Equal(
-            new LaunchOptions { Fullscreen = true, Size = new(1600, 900), WindowChosen = true, Scene = "showcase", Frames = 300, ScreenshotPath = "out/shot.png", Seed = -4, NoAds = true },
+            new LaunchOptions { Fullscreen = true, Size = new(1600, 900), WindowChosen = true, Scene = "showcase", Frames = 300, ScreenshotPath = "out/shot.png", Seed = -4, GraphicsLevel = 0, NoAds = true },
             commandLine.Read(parsed));
         Assert.Equal(new LaunchOptions(), commandLine.Read(commandLine.Parse([])));
         Assert.Equal(new LaunchOptions { WindowChosen = true, ResetSettings = true }, commandLine.Read(commandLine.Parse(["--windowed", "--reset-settings"])));

@@ -77,11 +77,49 @@ public sealed class TransformTests
             parent = s.CreateObject("p");
             child = s.CreateObject("c", parent.Transform);
         });
-        int before = child.Transform.Version;
+        long before = child.Transform.Version;
         _ = child.Transform.Position;
         parent.Transform.Position = new(1, 0, 0);
         Assert.NotEqual(before, child.Transform.Version);
         Assert.Equal(1, child.Transform.Position.X);
         Assert.Equal(90, Angles.Normalize360(450));
+    }
+
+    [Fact]
+    public void Moves_on_a_stale_tree_reach_every_descendant()
+    {
+        // Two children under the root, a grandchild under each; only some of them read between moves,
+        // so some subtrees are stale and some fresh when the next move lands.
+        SceneObject root = null!, a = null!, b = null!, aa = null!, bb = null!;
+        TestHost.Build(s =>
+        {
+            root = s.CreateObject("root");
+            a = s.CreateObject("a", root.Transform);
+            b = s.CreateObject("b", root.Transform);
+            aa = s.CreateObject("aa", a.Transform);
+            bb = s.CreateObject("bb", b.Transform);
+        });
+        a.Transform.LocalPosition = new(1, 0, 0);
+        b.Transform.LocalPosition = new(0, 0, 1);
+        aa.Transform.LocalPosition = new(1, 0, 0);
+        bb.Transform.LocalPosition = new(0, 0, 1);
+        _ = aa.Transform.Position;
+
+        long seenA = aa.Transform.Version;
+        root.Transform.Position = new(0, 5, 0);
+        _ = aa.Transform.Position;
+        long movedOnce = aa.Transform.Version;
+        // As a physics write-back does: note the version without reading the pose.
+        long staleB = bb.Transform.Version;
+        Assert.NotEqual(seenA, movedOnce);
+        // A second move while b's subtree is still stale, then a turn of the middle object.
+        root.Transform.Position = new(0, 10, 0);
+        Assert.NotEqual(movedOnce, aa.Transform.Version);
+        Assert.NotEqual(staleB, bb.Transform.Version);
+        a.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+
+        AssertNear(new(1, 10, -1), aa.Transform.Position);
+        AssertNear(new(0, 10, 2), bb.Transform.Position);
+        AssertNear(new(1, 10, 0), a.Transform.Position);
     }
 }
