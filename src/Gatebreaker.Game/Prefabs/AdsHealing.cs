@@ -11,7 +11,8 @@ namespace Gatebreaker.Game.Prefabs;
 /// <summary>
 /// Rewarded healing in a level with a player: the add-health button of his bar bound to
 /// <see cref="AddHealth"/> (and its key), the recover-health dialog, the two no-video dialogs and
-/// the free-healing panel, offered by <see cref="HealingOffers"/> when he is close to death.
+/// the free-healing panel, offered by <see cref="HealingOffers"/> when he is close to death or
+/// reaches a save point hurt.
 /// Build after the player's health bar.
 /// </summary>
 public static class AdsHealing

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.TestSupport;
 
@@ -150,21 +153,101 @@ public sealed class RewardedHealingTests
     }
 
     [Fact]
-    public void Close_calls_open_the_recover_dialog_first_and_the_free_healing_panel_if_worse_still()
+    public void The_recover_dialog_opens_once_per_sector_below_a_fifth_and_a_restore_counts_afresh()
     {
-        using var rig = new AdsRig();
+        using var rig = new AdsRig(extra: r => SavePoint(r, 1, 10));
+        var dialog = rig.AddHealth.addHealthDlg!;
         rig.Run(1);
+
+        rig.Health.Health = 20;
+        rig.Run(1);
+        Assert.False(dialog.ActiveSelf);
 
         rig.Health.Health = 15;
         rig.Run(1);
-        Assert.True(rig.AddHealth.addHealthDlg!.ActiveSelf);
+        Assert.True(dialog.ActiveSelf);
         rig.AddHealth.OnBtnRecoverHealthNo();
+        rig.Health.Health = 60;
         rig.Run(1);
-        Assert.False(rig.AddHealth.addHealthDlg.ActiveSelf);
+        rig.Health.Health = 15;
+        rig.Run(2);
+        Assert.False(dialog.ActiveSelf);
 
-        rig.Health.Health = 5;
+        rig.Health.Health = 60;
+        Reach(rig, 10);
+        rig.Health.Health = 15;
         rig.Run(1);
-        Assert.True(rig.FreeHealing.SceneObject.ActiveSelf);
+        Assert.True(dialog.ActiveSelf);
+        rig.AddHealth.OnBtnRecoverHealthNo();
+
+        rig.Reload();
+        rig.Run(1);
+        rig.Health.Health = 15;
+        rig.Run(1);
+        Assert.True(rig.AddHealth.addHealthDlg!.ActiveSelf);
+    }
+
+    public enum Offer
+    {
+        None,
+        FreeHealing,
+        Recover,
+    }
+
+    [Theory]
+    [InlineData(40f, 0, Offer.FreeHealing)]
+    [InlineData(10f, 0, Offer.FreeHealing)]
+    [InlineData(60f, 0, Offer.None)]
+    [InlineData(50f, 0, Offer.None)]
+    [InlineData(40f, 2, Offer.None)]
+    [InlineData(40f, 1, Offer.None)]
+    [InlineData(10f, 2, Offer.Recover)]
+    public void A_new_save_point_reached_below_half_health_offers_the_free_healing_panel(float health, int stored, Offer offer)
+    {
+        using var rig = new AdsRig(extra: r =>
+        {
+            r.Scene.Preferences.SetInt(PreferenceKeys.SavePoint, stored);
+            SavePoint(r, 1, 10);
+        });
+        var panel = rig.FreeHealing.SceneObject;
+        var dialog = rig.AddHealth.addHealthDlg!;
+        rig.Run(1);
+
+        rig.Health.Health = health;
+        Reach(rig, 10);
+
+        Assert.Equal(offer == Offer.FreeHealing, panel.ActiveSelf);
+        Assert.Equal(offer == Offer.Recover, dialog.ActiveSelf);
+        Assert.Equal(Math.Max(stored, 1), rig.Scene.Preferences.GetInt(PreferenceKeys.SavePoint));
+        // Offered already hurt that badly, the panel is the sector's one offer: none follows it.
+        rig.FreeHealing.OnBtnClose();
+        rig.Run(2);
+        Assert.Equal(offer == Offer.Recover, dialog.ActiveSelf);
+    }
+
+    /// <summary>A save point's trigger volume across the road at <paramref name="z"/>, and the player a floating body to enter it.</summary>
+    private static void SavePoint(AdsRig rig, int id, float z)
+    {
+        if (rig.Health.GetComponent<PhysicsBody>() == null)
+        {
+            var body = rig.Health.SceneObject.AddComponent<PhysicsBody>();
+            body.UseGravity = false;
+            body.FreezeRotation = true;
+        }
+
+        var point = rig.Scene.CreateObject($"Save point {id}");
+        point.Transform.Position = new Vector3(0, 0, z);
+        var volume = point.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(6, 4, 2);
+        volume.IsTrigger = true;
+        point.AddComponent<SavePont>().id = id;
+    }
+
+    /// <summary>Puts the player in the volume at <paramref name="z"/> and lets the physics world find him there.</summary>
+    private static void Reach(AdsRig rig, float z)
+    {
+        rig.Health.Transform.Position = new Vector3(0, 0, z);
+        rig.Run(2);
     }
 
     private sealed class HealthWatcher : Component
