@@ -11,6 +11,8 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["menus"] = [MenuFigures.Run],
     ["physics-nav"] = [NavigationFigures.Run, PhysicsFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
+    ["soak"] = [SoakFigures.Hour],
+    ["soak-short"] = [SoakFigures.Short],
     ["vehicles"] = [VehicleFigures.Run],
     ["zombies"] = [ZombieFigures.Run],
 };
