@@ -35,7 +35,8 @@ public sealed partial class SoakRun
     {
         _floor = float.NaN;
         _scenes.Append(name).Append('@').Append(Frame).Append(' ');
-        int count = CountObjects(Host.Scene) + Host.Scene.Physics.BodyCount + Host.Scene.Physics.StaticColliderCount;
+        var (count, kept) = CountObjects(Host.Scene);
+        count += Host.Scene.Physics.BodyCount + Host.Scene.Physics.StaticColliderCount;
         if (!_baselines.TryGetValue(name, out int baseline))
         {
             _baselines[name] = count;
@@ -46,16 +47,38 @@ public sealed partial class SoakRun
             Fail($"scene '{name}' reloaded with {count - baseline} more objects and bodies than its first load ({baseline})");
         }
 
+        // Objects kept across loads come once, from the first scene that makes them: after the
+        // tour of every scene their number must stand still.
+        if (_keptBaseline < 0)
+        {
+            _keptNow = kept;
+        }
+        else if (kept > _keptBaseline)
+        {
+            LeakedObjects += kept - _keptBaseline;
+            Fail($"{kept - _keptBaseline} more objects kept across loads than after the first tour ({_keptBaseline})");
+            _keptBaseline = kept;
+        }
+
         if (_warm && name == MissionsScene.Name)
             _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
     }
 
-    private static int CountObjects(Scene scene)
+    /// <summary>The scene's own objects, and those kept from earlier scenes.</summary>
+    private static (int Own, int Kept) CountObjects(Scene scene)
     {
-        int count = 0;
+        int own = 0, kept = 0;
         foreach (var root in scene.Roots)
-            count += CountTree(root.Transform);
-        return count;
+        {
+            if (root.IsDestroying)
+                continue;
+            if (root.SurvivesLoads)
+                kept += CountTree(root.Transform);
+            else
+                own += CountTree(root.Transform);
+        }
+
+        return (own, kept);
     }
 
     private static int CountTree(Transform transform)

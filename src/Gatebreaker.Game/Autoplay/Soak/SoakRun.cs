@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Mathematics;
 using Gatebreaker.Game.Scenes;
@@ -26,6 +27,10 @@ public sealed partial class SoakRun : IDisposable
     /// <summary>Bodies this far below the lowest static geometry have fallen out of the level.</summary>
     private const float FallMargin = 5f;
 
+    /// <summary>Ten seconds of frames with the game clock standing still, and what counts as still.</summary>
+    private const int StillFrames = 600;
+    private const float StillDelta = 1e-4f;
+
     private readonly RandomSource _random;
     private readonly AutoplayBot _bot;
     private readonly InputMonkey _monkey;
@@ -37,6 +42,9 @@ public sealed partial class SoakRun : IDisposable
     private int _pauseFrames;
     private float _floor = float.NaN;
     private bool _warm;
+    private int _keptBaseline = -1;
+    private int _keptNow;
+    private int _stillFrames;
 
     public SoakRun(int seed, GameHost host, float warmUpSeconds)
     {
@@ -51,6 +59,7 @@ public sealed partial class SoakRun : IDisposable
         host.SceneLoaded += OnSceneLoaded;
         foreach (string name in Tour)
             host.LoadSceneNow(name);
+        _keptBaseline = _keptNow;
         host.LoadSceneNow(MissionsScene.Name);
         host.Controls.AddFeeder(_bot);
         _nextEvent = NextEventTime();
@@ -114,6 +123,7 @@ public sealed partial class SoakRun : IDisposable
         _warm |= GameSeconds >= WarmUpSeconds;
         if (_pauseFrames > 0 && --_pauseFrames == 0)
             Resume();
+        CheckStill();
         if (GameSeconds >= _nextCheck)
         {
             _nextCheck = MathF.Floor(GameSeconds) + 1;
@@ -124,6 +134,36 @@ public sealed partial class SoakRun : IDisposable
         {
             _nextEvent = NextEventTime();
             Shake();
+        }
+    }
+
+    /// <summary>
+    /// A game standing still that the soak did not pause (the monkey's Escape, the finish, an
+    /// ad's card) is handed to the bot, which answers menus and closes cards as a player does;
+    /// then resumed; then left for another scene, closing whatever card still covers it.
+    /// </summary>
+    private void CheckStill()
+    {
+        if (Host.Time.FrameDeltaTime > StillDelta || _pauseFrames > 0)
+        {
+            _stillFrames = 0;
+            return;
+        }
+
+        if (++_stillFrames == StillFrames)
+        {
+            if (_monkey.Active)
+                SwapHands();
+        }
+        else if (_stillFrames == 2 * StillFrames)
+        {
+            Resume();
+        }
+        else if (_stillFrames >= 3 * StillFrames)
+        {
+            _stillFrames = 0;
+            (Host.Advertising as SimulatedAdNetwork)?.Card?.Close();
+            Load(Tour[_random.IntRange(0, Tour.Length)]);
         }
     }
 
