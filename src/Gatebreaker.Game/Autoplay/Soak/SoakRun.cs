@@ -114,7 +114,7 @@ public sealed partial class SoakRun : IDisposable
         catch (Exception e)
         {
             Exceptions++;
-            Fail($"exception {e.GetType().Name}: {e.Message}");
+            Fail($"exception {e.GetType().Name}: {e.Message} ({e.StackTrace?.Split('\n')[0].Trim()})");
             Load(Host.Scene.Name);
         }
 
