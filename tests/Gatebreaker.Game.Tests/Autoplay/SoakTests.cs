@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Engine.Physics;
 using Gatebreaker.Game.Autoplay.Soak;
 using Gatebreaker.Game.Missions;
 
@@ -51,6 +52,23 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
+    public void A_falling_body_below_the_floor_counts_and_a_parked_kinematic_one_does_not()
+    {
+        using var soak = new SoakRun(6, _host, warmUpSeconds: 0);
+        soak.Run(2);
+        float below = _host.Scene.Physics.LowestStaticY() - 50;
+        Stone("parked", below).IsKinematic = true;
+        soak.Run(1);
+        Assert.Equal(0, soak.FallenBodies);
+
+        Stone("stone", below);
+        soak.Run(1);
+
+        Assert.Equal(1, soak.FallenBodies);
+        Assert.Contains("body 'stone'", soak.FirstFailure, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_object_that_outlives_its_scene_counts_as_leaked()
     {
         using var soak = new SoakRun(5, _host, warmUpSeconds: 0);
@@ -60,6 +78,14 @@ public sealed class SoakTests : IDisposable
 
         Assert.Equal(1, soak.LeakedObjects);
         Assert.Contains("kept across loads", soak.FirstFailure, StringComparison.Ordinal);
+    }
+
+    private PhysicsBody Stone(string name, float y)
+    {
+        var stone = _host.Scene.CreateObject(name);
+        stone.Transform.Position = new Vector3(0, y, 0);
+        stone.AddComponent<SphereCollider>();
+        return stone.AddComponent<PhysicsBody>();
     }
 
     public void Dispose()

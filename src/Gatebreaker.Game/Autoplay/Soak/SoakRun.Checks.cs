@@ -21,7 +21,9 @@ public sealed partial class SoakRun
                 NanPositions++;
                 Fail($"body '{body.SceneObject.Name}' at {at} moving {body.Velocity} is not finite");
             }
-            else if (at.Y < _floor - FallMargin)
+            // A kinematic body is where the game put it: the player's body waits below the
+            // ground while he drives.
+            else if (!body.IsKinematic && at.Y < _floor - FallMargin)
             {
                 FallenBodies++;
                 Fail($"body '{body.SceneObject.Name}' at {at} fell below the level's floor {_floor}");
