@@ -16,6 +16,8 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["replays"] = [ReplayFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
     ["skirmish"] = [SkirmishFigures.Run],
+    ["soak"] = [SoakFigures.Hour],
+    ["soak-short"] = [SoakFigures.Short],
     ["vehicles"] = [VehicleFigures.Run],
     ["zombies"] = [ZombieFigures.Run],
 };

@@ -58,10 +58,12 @@ public sealed partial class PhysicsWorld : IDisposable
                 ApplyDamping(body);
         }
 
+        long started = StepStarted();
         PushMovedTransforms();
         PrepareBodies(dt);
         World.Step(dt, MultiThreaded);
         WriteBack();
+        CheckStepLength(started, dt);
         RunTriggerPass();
         DispatchContacts();
     }

@@ -16,6 +16,7 @@ public sealed partial class WallClockTests
         ["Gatebreaker.Engine/Analytics/FileAnalyticsService.cs"] = "stamps each event with the date",
         ["Gatebreaker.Engine/Diagnostics/FileLogSink.cs"] = "stamps each log line",
         ["Gatebreaker.Engine/Persistence/JsonFilePreferenceStore.cs"] = "names a damaged file by the date",
+        ["Gatebreaker.Engine/Physics/PhysicsWorld.Watch.cs"] = "times a step only to log one that runs far too long",
         ["Gatebreaker.Engine/Mathematics/RandomSource.cs"] = "is the seeded source",
         ["Gatebreaker.Game/Audio/GameSounds.cs"] = "synthesises the sounds on worker threads at start",
     };
