@@ -6,13 +6,15 @@ namespace Gatebreaker.Game.Tests.Level;
 
 public sealed class LevelAutoplayTests
 {
-    /// <summary>Twenty minutes of play; the bot needs about thirteen on the easy skill.</summary>
+    /// <summary>Twenty minutes of play; the bot needs about thirteen on either skill.</summary>
     private const int FrameBudget = 60 * 60 * 20;
 
-    [Fact]
-    public void The_bot_finishes_the_easy_level_from_a_fresh_game_taking_the_canister_before_fuelling_the_carrier()
+    [Theory]
+    [InlineData(LevelScene.EasyName)]
+    [InlineData(LevelScene.HardName)]
+    public void The_bot_finishes_the_level_from_a_fresh_game_taking_the_canister_before_fuelling_the_carrier(string skill)
     {
-        using var level = new GameLevel(LevelScene.EasyName);
+        using var level = new GameLevel(skill);
         var bot = new AutoplayBot(level.Host, seed: 1);
         level.Host.Controls.AddFeeder(bot);
         int frame = 0;
