@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
 using Gatebreaker.Game.Input;
 
@@ -36,6 +37,17 @@ public sealed partial class AutoplayBot
     /// <summary>Where the bot aims on a standing enemy, above its feet.</summary>
     private static readonly Vector3 ChestHeight = new(0, 1.3f, 0);
 
+    /// <summary>Seconds one enemy may stand under fire before the bot closes in: something unseen takes the shots.</summary>
+    private const float StandoffSeconds = 3f;
+
+    /// <summary>How near the bot closes in on an enemy its shots do not reach, metres.</summary>
+    private const float CloseInDistance = 8f;
+
+    /// <summary>Seconds after which a foe the shots still do not reach is walked past, for a side where they will.</summary>
+    private const float PassBySeconds = 8f;
+
+    private Transform? _foe;
+    private float _foeSince;
     private bool _coverTaken;
     private float _lastEnemyShown;
     private float _nextHealTap;
@@ -47,10 +59,21 @@ public sealed partial class AutoplayBot
         var self = Self;
         if (_sight.NearestEnemy(self, SightRange, HearingRange) is { } enemy)
         {
+            if (enemy != _foe)
+            {
+                _foe = enemy;
+                _foeSince = Now;
+            }
+
+            if (Now - _foeSince > PassBySeconds && !_coverTaken)
+                return false;
             ShootAt(enemy.Position + ChestHeight);
+
             float distance = Vector3.Distance(Flat(self), Flat(enemy.Position));
             if (distance < BackOffDistance && !_coverTaken)
                 Push(Vector3.Normalize(Flat(self - enemy.Position) + new Vector3(0, 0, 1e-4f)), 1);
+            else if (distance > CloseInDistance && !_coverTaken && Now - _foeSince > StandoffSeconds)
+                Push(Vector3.Normalize(Flat(enemy.Position - self) + new Vector3(0, 0, 1e-4f)), 1);
             return true;
         }
 

@@ -30,16 +30,43 @@ public sealed partial class AutoplayBot
 
     private int _detourTries;
 
+    /// <summary>
+    /// The route point a detour walks through next, back toward its fuel point and then on again
+    /// to the current point, or −1: straight lines across sectors would meet the choke walls.
+    /// </summary>
+    private int _leg = -1;
+
+    /// <summary>How near a route point the bot passes on a detour's way, metres.</summary>
+    private const float LegRadius = 2f;
+
     private void FollowRoute()
     {
         if (Now < _waitUntil)
             return;
         if (_detour >= 0)
         {
-            if (FillAt(_detour))
+            if (_leg > _detour)
+            {
+                if (WalkTo(_route[_leg].Position, LegRadius))
+                    _leg--;
+            }
+            else if (FillAt(_detour))
+            {
+                _leg = _detour + 1;
                 EndDetour();
+            }
+
             return;
         }
+
+        if (_leg >= 0 && _leg < _index)
+        {
+            if (WalkTo(_route[_leg].Position, LegRadius))
+                _leg++;
+            return;
+        }
+
+        _leg = -1;
 
         var point = _route[_index];
         switch (point.Step)
@@ -136,6 +163,7 @@ public sealed partial class AutoplayBot
         {
             _detourTries++;
             _detour = _fuelAt = NextFuelPoint(_fuelAt);
+            _leg = _index - 1;
             _arrivedAt = -1;
         }
         else if (here && Waited())

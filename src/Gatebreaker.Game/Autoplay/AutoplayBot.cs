@@ -90,6 +90,7 @@ public sealed partial class AutoplayBot : IControlFeeder
         _vehicle = null;
         _detour = -1;
         _detourTries = 0;
+        _leg = -1;
         _arrivedAt = -1;
         _coverTaken = false;
     }

@@ -52,7 +52,12 @@ internal static class Sector7Gate
         level.PlaceSoldiers(Sector, Spots, Materials.Concrete);
 
         // The carrier drives on from its bay through this save point and the final gate.
-        level.Route.Add(RouteWaypoint.Drive(LevelLayout.Finish + new Vector3(0, 0, 2), vehicle: LevelLayout.Carrier with { Y = 0 }));
+        // On the centre line either side of the choke, so the carrier meets its opening square on.
+        var carrier = LevelLayout.Carrier with { Y = 0 };
+        float choke = LevelLayout.Chokes[Sector - 1].Z;
+        level.Route.Add(RouteWaypoint.Drive(new(0, 0, choke - 10), vehicle: carrier));
+        level.Route.Add(RouteWaypoint.Drive(new(0, 0, choke + 12), vehicle: carrier));
+        level.Route.Add(RouteWaypoint.Drive(LevelLayout.Finish + new Vector3(0, 0, 2), vehicle: carrier));
     }
 
     /// <summary>The pad with its letter, lamps round it and the helicopter on its north half.</summary>
