@@ -22,6 +22,14 @@ public static class Vehicles
 
     private static readonly Material ArrowPaint = new(new ColorRgba(1f, 0.8f, 0.1f)) { Name = "arrow", Emission = new ColorRgba(0.9f, 0.7f, 0.1f) };
 
+    /// <summary>A level's sedan and carrier, both facing north, sharing one vehicle camera and the HUD's dashboard.</summary>
+    public static (VehicleEnterExit Sedan, VehicleEnterExit Carrier) SedanAndCarrier(Scene scene, Vector3 sedan, Vector3 carrier)
+    {
+        var camera = VehicleFactory.Camera(scene);
+        var dashboard = HudDashboard.Build(scene);
+        return (Sedan(scene, sedan, 0, camera, dashboard), Carrier(scene, carrier, 0, camera, dashboard));
+    }
+
     /// <summary>The sedan at <paramref name="position"/> (its body's height on settled springs), facing <paramref name="yaw"/>.</summary>
     public static VehicleEnterExit Sedan(Scene scene, Vector3 position, float yaw, VehicleCamera camera, VehicleDashboard dashboard)
     {

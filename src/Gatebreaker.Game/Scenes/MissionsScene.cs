@@ -20,7 +20,7 @@ public static class MissionsScene
     {
         MissionLevel.Build(scene);
         scene.CreateObject("Settings loader").AddComponent<SettingsLoader>();
-        var (sedan, carrier) = MissionVehicles.Build(scene);
+        var (sedan, carrier) = Vehicles.SedanAndCarrier(scene, MissionLayout.Sedan, MissionLayout.Carrier);
         var (mission, finish) = MissionChain.Build(scene, carrier.SceneObject);
         MissionSectors.Build(scene, sedan.SceneObject);
         MissionHud.Build(scene, mission, finish);

@@ -33,7 +33,7 @@ public static class LevelScene
         Sector6Base.Build(level);
         Sector7Gate.Build(level);
 
-        var (sedan, carrier) = LevelVehicles.Build(scene);
+        var (sedan, carrier) = Vehicles.SedanAndCarrier(scene, LevelLayout.Sedan, LevelLayout.Carrier);
         var (mission, finish, finalGate) = LevelMission.Build(scene, carrier.SceneObject);
         LevelSavePoints.Build(level, sedan.SceneObject);
 
