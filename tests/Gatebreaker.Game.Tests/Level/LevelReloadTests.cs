@@ -10,7 +10,7 @@ using static Gatebreaker.Game.Ads.AnalyticsEvent;
 namespace Gatebreaker.Game.Tests.Level;
 
 /// <summary>
-/// The bot plays a fresh game on the easy skill until the game itself has saved at the depot; the
+/// The bot plays a fresh game until the game itself has saved at the depot; the
 /// player restarts from that save point, as the death panel and the pause menu offer, and the bot
 /// plays on from there; once more from the last save point, where the carrier still waits in its
 /// bay, to the finish.
@@ -19,10 +19,11 @@ public sealed class LevelReloadTests
 {
     private const int FrameBudget = 60 * 60 * 15;
 
-    [Fact]
-    public void Restarts_at_save_points_4_and_7_put_back_what_the_game_saved_and_the_bot_plays_on_from_there_to_the_finish()
+    [Theory]
+    [MemberData(nameof(BuiltLevels.Skills), MemberType = typeof(BuiltLevels))]
+    public void Restarts_at_save_points_4_and_7_put_back_what_the_game_saved_and_the_bot_plays_on_from_there_to_the_finish(string skill)
     {
-        using var play = new BotPlaythrough(LevelScene.EasyName);
+        using var play = new BotPlaythrough(skill);
         var level = play.Level;
         play.PlayUntil(() => StoredSavePoint(level) == 4, FrameBudget, "Save point 4");
         level.Frames(1);
@@ -48,7 +49,7 @@ public sealed class LevelReloadTests
         Assert.True(carrier.GetComponent<MissionVehicle>()!.available);
         play.PlayToTheEnd(FrameBudget);
         string[] replayed = [GOLD_KEY_TAKED, CANISTER_TAKED, FUEL_TYPE1_TAKED, GATE_OPENED, APC_FUELED];
-        Assert.Equal([.. replayed, GET_IN_APC, SectorEvents.ReachedOnCar(7)!, GAME_COMPLETED_EASY], play.Events.Skip(mark));
+        Assert.Equal([.. replayed, GET_IN_APC, SectorEvents.ReachedOnCar(7)!, LevelStory.Completion(skill)], play.Events.Skip(mark));
     }
 
     /// <summary>Continue from the last save point, as the death panel and the pause menu offer it; the events sent so far.</summary>
