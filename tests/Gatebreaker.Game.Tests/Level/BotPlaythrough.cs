@@ -25,7 +25,7 @@ internal sealed class BotPlaythrough : IDisposable
 
     /// <summary>
     /// Plays until <paramref name="reached"/> holds, failing with where the bot stands once
-    /// <paramref name="frames"/> have gone by; <paramref name="watch"/> looks on after each frame.
+    /// <paramref name="frames"/> have gone by; <paramref name="watch"/> looks on before each frame.
     /// </summary>
     public void PlayUntil(Func<bool> reached, int frames, string what, Action? watch = null)
     {
@@ -33,8 +33,8 @@ internal sealed class BotPlaythrough : IDisposable
         {
             if (frame >= frames)
                 Assert.Fail($"{what}: not within {frames} frames; the bot is at {Bot.Status}, the player at {Level.Player.Position}; events: {string.Join(", ", Events)}");
-            Level.Frames(1);
             watch?.Invoke();
+            Level.Frames(1);
         }
     }
 

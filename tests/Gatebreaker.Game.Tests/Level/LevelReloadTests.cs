@@ -5,7 +5,6 @@ using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.Game.Scenes.Level;
-using static Gatebreaker.Game.Ads.AnalyticsEvent;
 
 namespace Gatebreaker.Game.Tests.Level;
 
@@ -36,20 +35,25 @@ public sealed class LevelReloadTests
 
         int mark = Restart(level);
         AssertRestoredAtTheDepot(level, parked);
-        Assert.Equal([GOLD_KEY_TAKED, CANISTER_TAKED, GATE_OPENED], play.Events.Skip(mark));
+        string[] replayedAt4 = ["GOLD_KEY_TAKED", "CANISTER_TAKED", "GATE_OPENED"];
+        Assert.Equal(replayedAt4, play.Events.Skip(mark));
         float southmost = float.PositiveInfinity;
         play.PlayUntil(() => StoredSavePoint(level) == 6, FrameBudget, "Save point 6", () => southmost = MathF.Min(southmost, level.Player.Position.Z));
         Assert.True(southmost > LevelLayout.BridgeZ, $"The bot went back over the canal, to z {southmost}");
         play.PlayUntil(() => StoredSavePoint(level) == 7, FrameBudget, "Save point 7");
-        Assert.Equal([GOLD_KEY_TAKED, CANISTER_TAKED, GATE_OPENED, .. LevelStory.ToSavePoint7], play.Events.Skip(mark));
+        Assert.Equal([.. replayedAt4, .. LevelStory.ToSavePoint7], play.Events.Skip(mark));
 
         mark = Restart(level);
         var carrier = level.Scene.FindByName("Carrier")!;
         Assert.True(Vector3.Distance(carrier.Transform.Position with { Y = 0 }, LevelLayout.Carrier with { Y = 0 }) < 0.5f, $"The carrier stands at {carrier.Transform.Position}");
         Assert.True(carrier.GetComponent<MissionVehicle>()!.available);
+        Assert.True(Vector3.Distance(level.Player.Position with { Y = 0 }, LevelLayout.SavePoints[7]) < 1, $"The player stands at {level.Player.Position}");
+        string[] replayedAt7 = ["GOLD_KEY_TAKED", "CANISTER_TAKED", "FUEL_TYPE1_TAKED", "GATE_OPENED", "APC_FUELED"];
+        southmost = float.PositiveInfinity;
+        play.PlayUntil(() => play.Events.Count > mark + replayedAt7.Length, FrameBudget, "Into the carrier", () => southmost = MathF.Min(southmost, level.Player.Position.Z));
+        Assert.True(southmost > LevelLayout.Carrier.Z - 10, $"The bot walked back past the carrier, to z {southmost}");
         play.PlayToTheEnd(FrameBudget);
-        string[] replayed = [GOLD_KEY_TAKED, CANISTER_TAKED, FUEL_TYPE1_TAKED, GATE_OPENED, APC_FUELED];
-        Assert.Equal([.. replayed, GET_IN_APC, SectorEvents.ReachedOnCar(7)!, LevelStory.Completion(skill)], play.Events.Skip(mark));
+        Assert.Equal([.. replayedAt7, "get_in_apc", "sector_7_reached_on_car", LevelStory.Completion(skill)], play.Events.Skip(mark));
     }
 
     /// <summary>Continue from the last save point, as the death panel and the pause menu offer it; the events sent so far.</summary>
