@@ -53,13 +53,16 @@ public sealed partial class AutoplayBot : IControlFeeder
 
     private float Now => Scene.Time.Time;
 
-    private bool Paused => Scene.Time.TimeScale < PausedScale;
+    /// <summary>A dialog has slowed time, or an ad's card holds the whole game (one may show as a level starts).</summary>
+    private bool Paused => Scene.Time.TimeScale < PausedScale || _host.IsHeld;
 
     public void Feed(Controls controls)
     {
         _hands.Begin();
         if (++_frame > SettleFrames)
         {
+            if (!_started)
+                Start();
             if (Paused)
                 Answer();
             else
@@ -71,8 +74,6 @@ public sealed partial class AutoplayBot : IControlFeeder
 
     private void Play()
     {
-        if (!_started)
-            Start();
         if (_sight.Player == null || _index >= _route.Length)
             return;
         Heal();

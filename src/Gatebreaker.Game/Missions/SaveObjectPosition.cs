@@ -27,6 +27,10 @@ public sealed class SaveObjectPosition : Component
         var transform = obj.Transform;
         transform.Position = Scene.Preferences.GetVector(PreferenceKeys.PositionKey(name), transform.Position + (Vector3.UnitY * UnsavedLift));
         transform.Rotation = Scene.Preferences.GetRotation(PreferenceKeys.RotationKey(name), transform.Rotation);
+        // Into the simulation at once: a vehicle's wheels push at their new contact points in the
+        // next step's hooks, and a body still at its old place hundreds of metres off takes that
+        // as a lever and is flung.
+        Scene.Physics.SyncTransforms();
         obj.GetComponent<HighlightingOff>()?.Stop();
     }
 }

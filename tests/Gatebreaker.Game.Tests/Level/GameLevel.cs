@@ -23,13 +23,17 @@ internal sealed class GameLevel : IDisposable
     public GameLevel(string sceneName, Action<IPreferenceStore>? stored = null)
     {
         PlayerExperience.sectorExperiencePoints = 0;
-        Host = new GameHost(1, new JsonFilePreferenceStore(Path.Combine(_folder.FullName, "preferences.json")), Analytics);
+        PreferencesPath = Path.Combine(_folder.FullName, "preferences.json");
+        Host = new GameHost(1, new JsonFilePreferenceStore(PreferencesPath), Analytics);
         GameScenes.RegisterAll(Host);
         stored?.Invoke(Host.Preferences);
         Host.LoadSceneNow(sceneName);
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The preference file the game writes, as a player's data folder holds it.</summary>
+    public string PreferencesPath { get; }
 
     public MemoryAnalyticsService Analytics { get; } = new();
 

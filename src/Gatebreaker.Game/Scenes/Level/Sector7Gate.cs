@@ -53,9 +53,12 @@ internal static class Sector7Gate
 
         // The carrier drives on from its bay through this save point and the final gate.
         // On the centre line either side of the choke, so the carrier meets its opening square on.
+        // A restore here puts the player on foot at the save point, the carrier still in its bay:
+        // the bot resumes at the save point and walks back to the carrier.
         var carrier = LevelLayout.Carrier with { Y = 0 };
         float choke = LevelLayout.Chokes[Sector - 1].Z;
         level.Route.Add(RouteWaypoint.Drive(new(0, 0, choke - 10), vehicle: carrier));
+        level.Route.Add(RouteWaypoint.SavePoint(LevelLayout.SavePoints[Sector]));
         level.Route.Add(RouteWaypoint.Drive(new(0, 0, choke + 12), vehicle: carrier));
         level.Route.Add(RouteWaypoint.Drive(LevelLayout.Finish + new Vector3(0, 0, 2), vehicle: carrier));
     }
