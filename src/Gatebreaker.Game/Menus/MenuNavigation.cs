@@ -9,8 +9,11 @@ namespace Gatebreaker.Game.Menus;
 /// Works a menu panel without the mouse: Up and Down (the arrows, W and S, the D-pad or the left
 /// stick) move the highlight over its buttons, Submit presses the highlighted one. Pointing at
 /// another button moves the highlight there too; a pointer resting on one leaves the keys free.
-/// Pitfall: the frame the panel appears takes no input, or the press that opened it (a Submit on
-/// the previous panel) would go straight on to press this panel's first button.
+/// Only the focus is lit, so that one button alone says what Submit presses.
+/// Pitfalls: the frame the panel appears takes no input, or the press that opened it (a Submit on
+/// the previous panel) would go straight on to press this panel's first button. And a pointer
+/// that has just appeared is not pointing yet: letting go of the mouse capture drops the cursor
+/// in the middle of the window, which would otherwise move the focus to whatever lies there.
 /// </summary>
 public sealed class MenuNavigation : Component
 {
@@ -27,6 +30,7 @@ public sealed class MenuNavigation : Component
     private int _shownFrame;
     private bool _stickHeld;
     private IPointerTarget? _lastHovered;
+    private bool _pointerWasPresent;
 
     public Button? Focused => _focus >= 0 ? buttons[_focus] : null;
 
@@ -34,6 +38,11 @@ public sealed class MenuNavigation : Component
     {
         _shownFrame = Scene.Time.FrameCount;
         _stickHeld = true;
+        var pointer = Scene.Controls.Pointer;
+        _lastHovered = pointer.Hovered;
+        _pointerWasPresent = pointer.Present;
+        foreach (var button in buttons)
+            button.HighlightOnHover = false;
         Focus(Next(-1, 1));
     }
 
@@ -44,10 +53,12 @@ public sealed class MenuNavigation : Component
         if (Scene.Time.FrameCount == _shownFrame)
             return;
         var controls = Scene.Controls.Menu;
-        var hovered = Scene.Controls.Pointer.Hovered;
-        if (hovered != _lastHovered && hovered is Button button && Array.IndexOf(buttons, button) is >= 0 and var pointed)
+        var pointer = Scene.Controls.Pointer;
+        var hovered = pointer.Hovered;
+        if (_pointerWasPresent && hovered != _lastHovered && hovered is Button button && Array.IndexOf(buttons, button) is >= 0 and var pointed)
             Focus(pointed);
         _lastHovered = hovered;
+        _pointerWasPresent = pointer.Present;
 
         int step = Step(controls);
         if (step != 0)
