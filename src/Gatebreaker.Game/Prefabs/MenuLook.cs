@@ -74,6 +74,17 @@ internal static class MenuLook
         text.Rect.Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(900, 30), new(0, 24));
     }
 
+    /// <summary>The keys that work a panel, along its bottom edge: over a level the screen's bottom holds the HUD.</summary>
+    public static void PanelHint(Scene scene, Transform panel, string value)
+    {
+        var text = scene.CreateObject("Key hint", panel).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 15;
+        text.Color = Amber;
+        text.Wrap = false;
+        text.Rect.Place(new(0, 0), new(1, 0), new(0.5f, 0), new(0, 24), new(0, 6));
+    }
+
     /// <summary>An amber rule across the panel, under its title.</summary>
     public static void Rule(Scene scene, Transform parent, float top, float width)
     {
