@@ -26,6 +26,9 @@ public sealed class MenuNavigation : Component
     public string stickAxis = "Vertical";
     public string submitControl = ControlNames.Submit;
 
+    /// <summary>Which way a push of the stick moves the highlight: up goes back in a column, right goes on in a row.</summary>
+    private float _stickOn = -1;
+
     private int _focus = -1;
     private int _shownFrame;
     private bool _stickHeld;
@@ -33,6 +36,15 @@ public sealed class MenuNavigation : Component
     private bool _pointerWasPresent;
 
     public Button? Focused => _focus >= 0 ? buttons[_focus] : null;
+
+    /// <summary>For buttons side by side: Left and Right (and the stick across) move the highlight.</summary>
+    public void AsRow()
+    {
+        upControl = ControlNames.Left;
+        downControl = ControlNames.Right;
+        stickAxis = "Horizontal";
+        _stickOn = 1;
+    }
 
     protected override void OnEnabled()
     {
@@ -89,7 +101,7 @@ public sealed class MenuNavigation : Component
         if (_stickHeld || MathF.Abs(stick) < StickPress)
             return 0;
         _stickHeld = true;
-        return stick > 0 ? -1 : 1;
+        return stick * _stickOn > 0 ? 1 : -1;
     }
 
     /// <summary>The next choosable button from <paramref name="from"/> in that direction, wrapping; −1 when none is.</summary>
