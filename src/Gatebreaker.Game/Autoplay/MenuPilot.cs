@@ -29,11 +29,15 @@ internal sealed class MenuPilot
     /// <summary>Seconds the logo is looked at before a key lets it go.</summary>
     private const float LogoSeconds = 1f;
 
+    /// <summary>Seconds a menu that has just shown is read before the first key, so a person watching sees it too.</summary>
+    private const float ReadSeconds = 1.5f;
+
     private readonly string[] _beforeTheEnd;
     private readonly string[] _afterTheEnd = [MainMenu];
     private readonly List<MenuNavigation> _menus = [];
     private readonly Dictionary<Button, string> _captions = [];
     private readonly List<MenuNavigation> _found = [];
+    private MenuNavigation? _shown;
     private ScreenFader? _logo;
     private EndScreen? _endScreen;
     private bool _hasRoute;
@@ -57,6 +61,7 @@ internal sealed class MenuPilot
     {
         _menus.Clear();
         _captions.Clear();
+        _shown = null;
         _logo = null;
         _endScreen = null;
         _hasRoute = scene.FindFirst<AutoplayRoute>() != null;
@@ -79,9 +84,13 @@ internal sealed class MenuPilot
     /// <summary>Works the screen this frame when it is one of the menus'; false leaves the frame to the level's play.</summary>
     public bool Work(Scene scene, BotHands hands)
     {
-        // An ad over the menus is the level's play to answer.
+        // An ad over the menus is the level's play to answer; what it hid is read again after.
         if (scene.Host.Advertising.CoversScreen)
+        {
+            _shown = null;
             return false;
+        }
+
         float now = scene.Time.RealTime;
         if (_endScreen is { IsActiveAndEnabled: true })
             _endSeen = true;
@@ -93,6 +102,12 @@ internal sealed class MenuPilot
         }
 
         var shown = ShownMenu(out var wanted);
+        if (shown != _shown)
+        {
+            _shown = shown;
+            _nextKeyAt = MathF.Max(_nextKeyAt, now + ReadSeconds);
+        }
+
         if (!_hasRoute && shown != null && _endSeen)
             BackAtMenu = true;
         if (wanted == null || BackAtMenu)
