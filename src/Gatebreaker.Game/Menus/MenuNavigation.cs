@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
@@ -11,9 +12,9 @@ namespace Gatebreaker.Game.Menus;
 /// another button moves the highlight there too; a pointer resting on one leaves the keys free.
 /// Only the focus is lit, so that one button alone says what Submit presses.
 /// Pitfalls: the frame the panel appears takes no input, or the press that opened it (a Submit on
-/// the previous panel) would go straight on to press this panel's first button. And a pointer
-/// that has just appeared is not pointing yet: letting go of the mouse capture drops the cursor
-/// in the middle of the window, which would otherwise move the focus to whatever lies there.
+/// the previous panel) would go straight on to press this panel's first button. And only a
+/// pointer that moves points: one that has just appeared (letting go of the mouse capture drops
+/// the cursor in the middle of the window) or that a panel appeared under has chosen nothing.
 /// </summary>
 public sealed class MenuNavigation : Component
 {
@@ -32,7 +33,7 @@ public sealed class MenuNavigation : Component
     private int _focus = -1;
     private int _shownFrame;
     private bool _stickHeld;
-    private IPointerTarget? _lastHovered;
+    private Vector2 _pointerWasAt;
     private bool _pointerWasPresent;
 
     public Button? Focused => _focus >= 0 ? buttons[_focus] : null;
@@ -51,7 +52,7 @@ public sealed class MenuNavigation : Component
         _shownFrame = Scene.Time.FrameCount;
         _stickHeld = true;
         var pointer = Scene.Controls.Pointer;
-        _lastHovered = pointer.Hovered;
+        _pointerWasAt = pointer.Position;
         _pointerWasPresent = pointer.Present;
         foreach (var button in buttons)
             button.HighlightOnHover = false;
@@ -66,10 +67,10 @@ public sealed class MenuNavigation : Component
             return;
         var controls = Scene.Controls.Menu;
         var pointer = Scene.Controls.Pointer;
-        var hovered = pointer.Hovered;
-        if (_pointerWasPresent && hovered != _lastHovered && hovered is Button button && Array.IndexOf(buttons, button) is >= 0 and var pointed)
+        bool moved = _pointerWasPresent && pointer.Present && pointer.Position != _pointerWasAt;
+        if (moved && pointer.Hovered is Button button && Array.IndexOf(buttons, button) is >= 0 and var pointed)
             Focus(pointed);
-        _lastHovered = hovered;
+        _pointerWasAt = pointer.Position;
         _pointerWasPresent = pointer.Present;
 
         int step = Step(controls);

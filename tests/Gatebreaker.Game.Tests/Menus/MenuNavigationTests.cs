@@ -37,16 +37,25 @@ public sealed class MenuNavigationTests
         Assert.Equal("SETTINGS", menu.Focused);
     }
 
-    /// <summary>Letting go of the mouse drops the cursor in the middle of the window, on the pause panel's new game button.</summary>
-    [Fact]
-    public void The_cursor_set_free_by_the_pause_leaves_the_focus_on_resume_until_the_mouse_moves_and_only_the_focus_is_lit()
+    /// <summary>
+    /// Letting go of the mouse drops the cursor in the middle of the window, on the pause panel's
+    /// new game button; or a free cursor rests where that button comes up. Neither has pointed at it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cursor_the_pause_panel_appears_under_leaves_the_focus_on_resume_until_it_moves_and_only_the_focus_is_lit(bool restingBefore)
     {
         using var level = new MenuHost().Load(MenuScene.EasyLevel);
         var pointer = level.Host.Controls.Pointer;
         Button Shown(string caption) => level.Scene.FindAll<Button>().Single(b => b.SceneObject.Name == caption);
+        var middle = new Vector2(640, 360);
+        if (restingBefore)
+            pointer.SetPosition(middle, present: true);
         level.Tap(Key.Escape);
+        Assert.True(Shown("NEW GAME").Rect.ScreenRect.Contains(middle));
 
-        pointer.SetPosition(Shown("NEW GAME").Rect.ScreenRect.Center, present: true);
+        pointer.SetPosition(middle, present: true);
         level.Frames(3);
         Assert.Equal("RESUME", level.Focused);
         Assert.Equal(SelectableState.Normal, Shown("NEW GAME").SelectionState);
