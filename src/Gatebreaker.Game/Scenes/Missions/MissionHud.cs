@@ -88,7 +88,8 @@ public static class MissionHud
             column,
             MenuLook.Button(scene, column.Transform, "PLAY AGAIN", MenuLook.Row(0, 0), end, nameof(EndScreen.OnBtnPlayAgain)),
             MenuLook.Button(scene, column.Transform, "MAIN MENU", MenuLook.Row(0, 1), end, nameof(EndScreen.OnBtnMainMenu)));
-        MenuLook.KeyHint(scene, panel.Transform, $"\u2191 \u2193  choose      {GameBindings.LabelOf(ControlNames.Submit)}  select");
+        // Above the HUD's bottom boxes, which show through the panel.
+        MenuLook.KeyHint(scene, panel.Transform, $"\u2191 \u2193  choose      {GameBindings.LabelOf(ControlNames.Submit)}  select", bottom: 130);
         canvas.SetActive(false);
         return canvas;
     }
