@@ -103,7 +103,7 @@ public static class GameLauncher
                 host.Graphics.Level = level;
             }
 
-            var bot = options.Autoplay ? new AutoplayBot(host, host.Seed ?? 0) : null;
+            var bot = options.Autoplay ? new AutoplayBot(host, host.Seed ?? 0, options.AutoplaySkill) : null;
             if (bot != null)
                 host.Controls.AddFeeder(bot);
             var player = recording != null ? ReplayRun.Start(host, recording) : null;

@@ -24,7 +24,7 @@ internal static class HeadlessRunner
     {
         host.LoadSceneNow(scene);
         if (bot != null && options.Frames == null)
-            return RunAutoplay(host, bot);
+            return RunAutoplay(host, bot, roundTrip: host.Scene.FindFirst<AutoplayRoute>() == null);
         var player = host.Replay as ReplayPlayer;
         // A replay runs as fast as it can, to the recording's end.
         if (options.Frames != null || player != null)
@@ -54,26 +54,34 @@ internal static class HeadlessRunner
         return GameLauncher.Success;
     }
 
-    /// <summary>As fast as the machine goes, until the bot reaches the level's end or the limit.</summary>
-    private static int RunAutoplay(GameHost host, AutoplayBot bot)
+    /// <summary>
+    /// As fast as the machine goes, until the bot reaches the level's end or the limit; started
+    /// before a level, until it has played one to the end and is back at the main menu.
+    /// </summary>
+    private static int RunAutoplay(GameHost host, AutoplayBot bot, bool roundTrip)
     {
+        string? level = null;
         for (int frame = 1; frame <= AutoplayFrameLimit && !host.QuitRequested; frame++)
         {
             host.Frame(FrameDelta);
             if (bot.Done)
+                level = host.Scene.Name;
+            if (roundTrip ? bot.BackAtMenu : bot.Done)
             {
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Autoplay reached the end of '{host.Scene.Name}' in {frame} frames, {frame * FrameDelta:0.0} seconds of play."));
+                string how = roundTrip ? $"played '{level}' to the end and went back to '{host.Scene.Name}'" : $"reached the end of '{host.Scene.Name}'";
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Autoplay {how} in {frame} frames, {frame * FrameDelta:0.0} seconds of play."));
                 return GameLauncher.Success;
             }
 
             if (bot.Lost)
             {
-                Log.Error($"Autoplay has no route in the scene '{host.Scene.Name}'; start it in a level with --scene.");
+                Log.Error($"Autoplay has no route in the scene '{host.Scene.Name}'; it plays the levels, from the splash, the menu or a level named with --scene.");
                 return GameLauncher.Failure;
             }
         }
 
-        Log.Error($"Autoplay did not reach the end of '{host.Scene.Name}' in {AutoplayFrameLimit} frames; it stopped at {bot.Status}.");
+        string end = roundTrip ? "play a level to the end and go back to the menu" : $"reach the end of '{host.Scene.Name}'";
+        Log.Error($"Autoplay did not {end} in {AutoplayFrameLimit} frames; it stopped in '{host.Scene.Name}' at {bot.Status}.");
         return GameLauncher.Failure;
     }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
 using Gatebreaker.Engine.Rendering;
+using Gatebreaker.Game.Scenes;
 
 namespace Gatebreaker.Desktop.CommandLine;
 
@@ -13,6 +14,12 @@ public sealed class GameCommandLine
     /// arguments, so the game reads no file it was not asked to keep data in.
     /// </summary>
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+
+    /// <summary>The skills by the number the game stores: easy 0, hard 1.</summary>
+    private static readonly string[] SkillNames = ["easy", "hard"];
+
+    /// <summary>The scenes before a level, where the bot still has a skill to choose.</summary>
+    private static readonly string[] MenuScenes = [SplashScene.Name, MenuScene.Name];
 
     private readonly Option<bool> _windowed = new("--windowed") { Description = "Play in a window (the default)." };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Play full screen." };
@@ -53,8 +60,15 @@ public sealed class GameCommandLine
 
     private readonly Option<bool> _autoplay = new("--autoplay")
     {
-        Description = "Let the autoplay bot play the level, seeded by --seed; headless and without --frames, "
-            + "the run ends when it reaches the end and fails if it cannot.",
+        Description = "Let the autoplay bot play, seeded by --seed: from the splash through the main menu (see --autoplay-skill) "
+            + "into a level, to its finish and back to the menu, or only the level named with --scene; headless and without --frames, "
+            + "the run ends there and fails if it cannot.",
+    };
+
+    private readonly Option<string?> _autoplaySkill = new("--autoplay-skill")
+    {
+        Description = "The skill the autoplay bot chooses in the main menu when it starts at the splash or the menu: easy (the default) or hard.",
+        HelpName = "easy|hard",
     };
 
     private readonly Option<string?> _graphics = new("--graphics")
@@ -91,8 +105,9 @@ public sealed class GameCommandLine
         _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
-            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _graphics, _noAds, _autoplay, _resetSettings,
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _graphics, _noAds, _autoplay, _autoplaySkill, _resetSettings,
         };
+        _autoplaySkill.AcceptOnlyFromAmong(SkillNames);
         _graphics.AcceptOnlyFromAmong("low", "high");
         Root.Validators.Add(r =>
         {
@@ -104,6 +119,10 @@ public sealed class GameCommandLine
                 r.AddError("--fullscreen needs a window; leave out --headless.");
             if (Read(r, _scene) is { } scene && !sceneNames.Contains(scene, StringComparer.Ordinal))
                 r.AddError($"there is no scene named '{scene}'; the scenes are {string.Join(", ", sceneNames)}.");
+            if (Read(r, _autoplaySkill) != null && !Read(r, _autoplay))
+                r.AddError("--autoplay-skill chooses the autoplay bot's skill; give --autoplay too.");
+            if (Read(r, _autoplaySkill) != null && Read(r, _scene) is { } start && !MenuScenes.Contains(start, StringComparer.Ordinal))
+                r.AddError($"--autoplay-skill is chosen in the main menu; start in {string.Join(" or ", MenuScenes)}, or leave out --scene.");
         });
         Root.Options.Add(_analyticsReport);
         Root.Validators.Add(r =>
@@ -154,6 +173,7 @@ public sealed class GameCommandLine
         RecordPath = result.GetValue(_record),
         ReplayPath = result.GetValue(_replay),
         Autoplay = result.GetValue(_autoplay),
+        AutoplaySkill = Math.Max(Array.IndexOf(SkillNames, result.GetValue(_autoplaySkill) ?? SkillNames[0]), 0),
     };
 
     /// <summary>

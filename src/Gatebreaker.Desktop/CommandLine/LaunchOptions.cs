@@ -48,4 +48,7 @@ public sealed record LaunchOptions
 
     /// <summary>The autoplay bot plays, as a player at the controls would.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The skill the bot chooses in the main menu: 0 easy, 1 hard.</summary>
+    public int AutoplaySkill { get; init; }
 }

@@ -17,6 +17,9 @@ public abstract class Selectable : UiElement, IPointerTarget
     /// <summary>Chosen with the keyboard or a gamepad in a menu; drawn as highlighted.</summary>
     public bool Focused { get; set; }
 
+    /// <summary>Lit while the pointer rests on it; off where a menu lights only its focus, which follows the pointer.</summary>
+    public bool HighlightOnHover { get; set; } = true;
+
     public ColorRgba NormalColor { get; set; } = ColorRgba.White;
 
     public ColorRgba HighlightedColor { get; set; } = new(0.88f, 0.92f, 1f);
@@ -33,7 +36,7 @@ public abstract class Selectable : UiElement, IPointerTarget
                 return SelectableState.Disabled;
             if (_pressedBy >= 0 && _pressedOver)
                 return SelectableState.Pressed;
-            return Focused || Scene.Controls.Pointer.Hovered == this ? SelectableState.Highlighted : SelectableState.Normal;
+            return Focused || (HighlightOnHover && Scene.Controls.Pointer.Hovered == this) ? SelectableState.Highlighted : SelectableState.Normal;
         }
     }
 

@@ -31,6 +31,10 @@ public sealed partial class AutoplayBot
     private const float ParkedSpeed = 0.5f;
     private const float PassedDistance = 8f;
 
+    /// <summary>A point this far off the nose (the cosine of the angle) is a sharp turn, taken at no more than the turning speed, m/s.</summary>
+    private const float SharpTurn = 0.7f;
+    private const float TurningSpeed = 7f;
+
     /// <summary>Seconds a vehicle may stand still under throttle before the driver backs off, and how long he backs.</summary>
     private const float WedgedSeconds = 1.5f;
     private const float ReverseSeconds = 1.5f;
@@ -213,7 +217,8 @@ public sealed partial class AutoplayBot
             return false;
         }
 
-        float wanted = stop ? MathF.Max(2, distance * 0.8f) : float.PositiveInfinity;
+        // Taken fast, a sharp turn runs wide into whatever lines the road.
+        float wanted = stop ? MathF.Max(2, distance * 0.8f) : Vector3.Dot(direction, _vehicle.Forward) < SharpTurn ? TurningSpeed : float.PositiveInfinity;
         if (_vehicleSpeed > wanted)
             _hands.Brake = true;
         else

@@ -12,6 +12,7 @@ namespace Gatebreaker.Game.Autoplay;
 /// do, just before each frame latches them. It walks, drives, takes every item the route leads it
 /// to, fights what it sees and taps the add-health button when it shows. Its choices come from its
 /// own seeded random numbers, so the same seed on the same level plays the same game.
+/// Around the level it works the splash and the menus with the menu keys (see <see cref="MenuPilot"/>).
 /// Pitfall: it waits a few frames after each scene load, for a save point to put the player down,
 /// then starts at the route's save point nearest to him.
 /// </summary>
@@ -27,21 +28,27 @@ public sealed partial class AutoplayBot : IControlFeeder
     private readonly RandomSource _random;
     private readonly BotSight _sight = new();
     private readonly BotHands _hands = new();
+    private readonly MenuPilot _menus;
     private RouteWaypoint[] _route = [];
     private int _index;
     private int _frame;
     private bool _started;
 
-    public AutoplayBot(GameHost host, int seed)
+    /// <summary>A bot playing by its seed, which chooses <paramref name="skill"/> in the main menu: 0 easy, 1 hard.</summary>
+    public AutoplayBot(GameHost host, int seed, int skill = 0)
     {
         _host = host;
         _random = new RandomSource(seed);
+        _menus = new MenuPilot(skill);
         host.SceneLoaded += _ => Restart();
         Restart();
     }
 
     /// <summary>The route is walked to its end, or the level froze on its last leg (the finish).</summary>
     public bool Done => _started && _route.Length > 0 && (_index >= _route.Length || (_index == _route.Length - 1 && Paused));
+
+    /// <summary>A level was played to its end screen and the bot went back to the main menu.</summary>
+    public bool BackAtMenu => _menus.BackAtMenu;
 
     /// <summary>The scene has no route for the bot to follow.</summary>
     public bool Lost => _started && _route.Length == 0;
@@ -59,7 +66,7 @@ public sealed partial class AutoplayBot : IControlFeeder
     public void Feed(Controls controls)
     {
         _hands.Begin();
-        if (++_frame > SettleFrames)
+        if (++_frame > SettleFrames && !_menus.Work(Scene, _hands))
         {
             if (!_started)
                 Start();
@@ -88,6 +95,7 @@ public sealed partial class AutoplayBot : IControlFeeder
     {
         _frame = 0;
         _started = false;
+        _menus.Look(Scene);
         _vehicle = null;
         _detour = -1;
         _detourTries = 0;

@@ -17,7 +17,8 @@ public sealed partial class ThirdPersonCamera
     /// <summary>Centred on the screen, drifting with the gun's recoil so the shot's spread shows.</summary>
     protected override void OnImmediateUi(ImmediateUi ui)
     {
-        if (Crosshair == null || !IsCrosshairEnabled)
+        // Not over a menu or dialog that holds the input: the death panel, the end screen, the pause.
+        if (Crosshair == null || !IsCrosshairEnabled || Scene.Controls.IsModal)
             return;
         var screen = Scene.Host.Screen;
         float size = CrosshairSize * screen.Height;

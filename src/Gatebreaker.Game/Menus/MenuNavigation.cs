@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gatebreaker.Engine.Input;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Engine.UI;
@@ -9,8 +10,11 @@ namespace Gatebreaker.Game.Menus;
 /// Works a menu panel without the mouse: Up and Down (the arrows, W and S, the D-pad or the left
 /// stick) move the highlight over its buttons, Submit presses the highlighted one. Pointing at
 /// another button moves the highlight there too; a pointer resting on one leaves the keys free.
-/// Pitfall: the frame the panel appears takes no input, or the press that opened it (a Submit on
-/// the previous panel) would go straight on to press this panel's first button.
+/// Only the focus is lit, so that one button alone says what Submit presses.
+/// Pitfalls: the frame the panel appears takes no input, or the press that opened it (a Submit on
+/// the previous panel) would go straight on to press this panel's first button. And only a
+/// pointer that moves points: one that has just appeared (letting go of the mouse capture drops
+/// the cursor in the middle of the window) or that a panel appeared under has chosen nothing.
 /// </summary>
 public sealed class MenuNavigation : Component
 {
@@ -23,17 +27,35 @@ public sealed class MenuNavigation : Component
     public string stickAxis = "Vertical";
     public string submitControl = ControlNames.Submit;
 
+    /// <summary>Which way a push of the stick moves the highlight: up goes back in a column, right goes on in a row.</summary>
+    private float _stickOn = -1;
+
     private int _focus = -1;
     private int _shownFrame;
     private bool _stickHeld;
-    private IPointerTarget? _lastHovered;
+    private Vector2 _pointerWasAt;
+    private bool _pointerWasPresent;
 
     public Button? Focused => _focus >= 0 ? buttons[_focus] : null;
+
+    /// <summary>For buttons side by side: Left and Right (and the stick across) move the highlight.</summary>
+    public void AsRow()
+    {
+        upControl = ControlNames.Left;
+        downControl = ControlNames.Right;
+        stickAxis = "Horizontal";
+        _stickOn = 1;
+    }
 
     protected override void OnEnabled()
     {
         _shownFrame = Scene.Time.FrameCount;
         _stickHeld = true;
+        var pointer = Scene.Controls.Pointer;
+        _pointerWasAt = pointer.Position;
+        _pointerWasPresent = pointer.Present;
+        foreach (var button in buttons)
+            button.HighlightOnHover = false;
         Focus(Next(-1, 1));
     }
 
@@ -44,10 +66,12 @@ public sealed class MenuNavigation : Component
         if (Scene.Time.FrameCount == _shownFrame)
             return;
         var controls = Scene.Controls.Menu;
-        var hovered = Scene.Controls.Pointer.Hovered;
-        if (hovered != _lastHovered && hovered is Button button && Array.IndexOf(buttons, button) is >= 0 and var pointed)
+        var pointer = Scene.Controls.Pointer;
+        bool moved = _pointerWasPresent && pointer.Present && pointer.Position != _pointerWasAt;
+        if (moved && pointer.Hovered is Button button && Array.IndexOf(buttons, button) is >= 0 and var pointed)
             Focus(pointed);
-        _lastHovered = hovered;
+        _pointerWasAt = pointer.Position;
+        _pointerWasPresent = pointer.Present;
 
         int step = Step(controls);
         if (step != 0)
@@ -78,7 +102,7 @@ public sealed class MenuNavigation : Component
         if (_stickHeld || MathF.Abs(stick) < StickPress)
             return 0;
         _stickHeld = true;
-        return stick > 0 ? -1 : 1;
+        return stick * _stickOn > 0 ? 1 : -1;
     }
 
     /// <summary>The next choosable button from <paramref name="from"/> in that direction, wrapping; −1 when none is.</summary>

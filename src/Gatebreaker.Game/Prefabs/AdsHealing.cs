@@ -23,6 +23,9 @@ public static class AdsHealing
     private static readonly ColorRgba Go = HudStyle.Go;
     private static readonly ColorRgba Neutral = HudStyle.Neutral;
 
+    /// <summary>The chosen button shines brighter than its own colour.</summary>
+    private static readonly ColorRgba FocusTint = new(1.9f, 1.9f, 1.6f);
+
     public static AddHealth Build(Scene scene)
     {
         var canvas = scene.CreateObject("Healing offers");
@@ -97,15 +100,21 @@ public static class AdsHealing
 
         float width = 200, gap = 24;
         float start = -(buttons.Length - 1) * (width + gap) / 2;
+        var row = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (label, colour, target, operation) = buttons[i];
             var button = scene.CreateObject(label, box.Transform);
             button.AddComponent<UiRect>().Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(width, 56), new(start + i * (width + gap), 24));
             button.AddComponent<Image>().Color = colour;
-            button.AddComponent<Button>().OnClick.Add(target, operation);
+            row[i] = button.AddComponent<Button>();
+            row[i].OnClick.Add(target, operation);
+            row[i].HighlightedColor = FocusTint;
             Label(scene, button.Transform, "Label", label, 22, ColorRgba.White, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         }
+
+        // The keys and the pad answer the dialog too, not only the pointer.
+        MenuLook.Navigation(box, row).AsRow();
 
         dialog.SetActive(false);
         return dialog;

@@ -37,6 +37,9 @@ public static class HudLayout
     /// <summary>The player's health, left of the bottom centre; the clip and reserve to its right.</summary>
     public static readonly HudSlot Health = new(BottomCentre, BottomRight, new(-Gap / 2, Margin), new(320, 58));
 
+    /// <summary>The spoken lines, just above the health and ammunition boxes.</summary>
+    public static readonly HudSlot Subtitle = new(BottomCentre, BottomCentre, new(0, Margin + 58 + Gap), new(720, 40));
+
     public static readonly HudSlot Ammunition = new(BottomCentre, Vector2.Zero, new(Gap / 2, Margin), new(190, 58));
 
     /// <summary>Under the prompt it answers.</summary>

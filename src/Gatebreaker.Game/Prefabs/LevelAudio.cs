@@ -23,7 +23,7 @@ public static class LevelAudio
 
         var canvas = MenuLook.Canvas(scene, "Subtitles", 6);
         var line = scene.CreateObject("Line", canvas.Transform);
-        line.AddComponent<UiRect>().Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(540, 40), new(0, 28));
+        HudLayout.Subtitle.Apply(line.AddComponent<UiRect>());
         var text = line.AddComponent<Text>();
         text.FontSize = 22;
         text.Color = ColorRgba.White;

@@ -63,15 +63,26 @@ internal static class MenuLook
         return text;
     }
 
-    /// <summary>The keys that work the menus, in a line along the bottom of the screen.</summary>
-    public static void KeyHint(Scene scene, Transform root, string value)
+    /// <summary>The keys that work the menus, in a line <paramref name="bottom"/> reference pixels above the bottom of the screen.</summary>
+    public static void KeyHint(Scene scene, Transform root, string value, float bottom = 24)
     {
         var text = scene.CreateObject("Key hint", root).AddComponent<Text>();
         text.Value = value;
         text.FontSize = 17;
         text.Color = Amber;
         text.Wrap = false;
-        text.Rect.Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(900, 30), new(0, 24));
+        text.Rect.Place(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(900, 30), new(0, bottom));
+    }
+
+    /// <summary>The keys that work a panel, along its bottom edge: over a level the screen's bottom holds the HUD.</summary>
+    public static void PanelHint(Scene scene, Transform panel, string value)
+    {
+        var text = scene.CreateObject("Key hint", panel).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 15;
+        text.Color = Amber;
+        text.Wrap = false;
+        text.Rect.Place(new(0, 0), new(1, 0), new(0.5f, 0), new(0, 24), new(0, 6));
     }
 
     /// <summary>An amber rule across the panel, under its title.</summary>
@@ -84,11 +95,11 @@ internal static class MenuLook
     }
 
     /// <summary>A wide button whose top edge is <paramref name="top"/> below its parent's, bound to an operation by name.</summary>
-    public static Button Button(Scene scene, Transform parent, string caption, float top, Component target, string operation, object? argument = null)
+    public static Button Button(Scene scene, Transform parent, string caption, float top, Component target, string operation, object? argument = null, float width = ButtonWidth)
     {
         var fill = scene.CreateObject(caption, parent).AddComponent<Image>();
         fill.Color = ButtonFill;
-        fill.Rect.Place(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(ButtonWidth, ButtonHeight), new(0, -top));
+        fill.Rect.Place(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(width, ButtonHeight), new(0, -top));
         var button = fill.SceneObject.AddComponent<Button>();
         button.HighlightedColor = new(4.6f, 3.3f, 1.3f);
         button.PressedColor = new(3f, 2.2f, 0.9f);

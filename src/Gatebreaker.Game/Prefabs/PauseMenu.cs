@@ -56,7 +56,7 @@ public static class PauseMenu
             buttons.Add(MenuLook.Button(scene, t, "MORE GAMES", MenuLook.Row(First, 5), menu, nameof(GameMenu.OnBtnMore)));
         buttons.Add(MenuLook.Button(scene, t, "QUIT", MenuLook.Row(First, rows - 1), menu, nameof(GameMenu.OnBtnQuit)));
         MenuLook.Navigation(panel, [.. buttons]);
-        MenuLook.KeyHint(scene, pause.Transform, $"\u2191 \u2193  choose      {GameBindings.LabelOf(ControlNames.Submit)}  select      {GameBindings.LabelOf(GameMenu.EscapeControl)}  resume");
+        MenuLook.PanelHint(scene, t, $"\u2191 \u2193 choose    {GameBindings.LabelOf(ControlNames.Submit)} select    {GameBindings.LabelOf(GameMenu.EscapeControl)} resume");
         pause.SetActive(false);
         return pause;
     }

@@ -1,4 +1,6 @@
 using Gatebreaker.Desktop.CommandLine;
+using Gatebreaker.Game.Scenes;
+using Gatebreaker.Game.Scenes.Level;
 
 namespace Gatebreaker.Desktop.Tests.CommandLine;
 
@@ -7,10 +9,12 @@ public sealed class AutoplayCommandLineTests : IDisposable
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("gatebreaker-autoplay-").FullName;
 
     [Fact]
-    public void The_option_reads_into_the_launch()
+    public void The_options_read_into_the_launch_with_easy_unless_hard_is_asked_for()
     {
-        var commandLine = new GameCommandLine(["missions"]);
+        var commandLine = new GameCommandLine(["missions", "menu"]);
         Assert.Equal(new LaunchOptions { Autoplay = true, Scene = "missions", Seed = 2 }, commandLine.Read(commandLine.Parse(["--autoplay", "--scene", "missions", "--seed", "2"])));
+        Assert.Equal(new LaunchOptions { Autoplay = true, AutoplaySkill = 1 }, commandLine.Read(commandLine.Parse(["--autoplay", "--autoplay-skill", "hard"])));
+        Assert.Equal(new LaunchOptions { Autoplay = true, Scene = "menu" }, commandLine.Read(commandLine.Parse(["--autoplay", "--autoplay-skill", "easy", "--scene", "menu"])));
     }
 
     /// <summary>Headless, the bot plays the level to its end as fast as it goes, says so and exits 0; where there is no route it says that and exits 1.</summary>
@@ -25,6 +29,22 @@ public sealed class AutoplayCommandLineTests : IDisposable
 
         Assert.Equal(expectedCode, code);
         Assert.Contains(expected, output.ToString() + error);
+    }
+
+    [Fact]
+    public void From_the_splash_a_headless_run_ends_back_at_the_main_menu_once_the_chosen_level_is_played_to_its_end()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        // The compact mission level stands in for the easy one, which takes far longer to play.
+        int code = GameLauncher.Run(["--headless", "--autoplay", "--autoplay-skill", "easy", "--seed", "2", "--data-dir", _dataFolder], output, error, [.. GameScenes.Names], host =>
+        {
+            GameScenes.RegisterAll(host);
+            host.RegisterScene(LevelScene.EasyName, MissionsScene.Build);
+        });
+
+        Assert.True(code == GameLauncher.Success, output.ToString() + error);
+        Assert.Contains($"Autoplay played '{LevelScene.EasyName}' to the end and went back to '{MenuScene.Name}' in ", output.ToString());
     }
 
     public void Dispose() => Directory.Delete(_dataFolder, recursive: true);

@@ -27,6 +27,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("Unrecognized command or argument 'maybe'", "--headless", "maybe", "--screenshot", "shot.png")]
     [InlineData("Unrecognized command or argument '@/'", "@/")]
     [InlineData("Argument 'medium' not recognized. Must be one of", "--graphics", "medium")]
+    [InlineData("Argument 'medium' not recognized. Must be one of", "--autoplay", "--autoplay-skill", "medium")]
+    [InlineData("--autoplay-skill chooses the autoplay bot's skill; give --autoplay too", "--autoplay-skill", "hard")]
+    [InlineData("--autoplay-skill is chosen in the main menu; start in splash or menu", "--autoplay", "--autoplay-skill", "hard", "--scene", "level_easy")]
     public void Bad_command_lines_exit_with_2_and_say_why_on_the_error_stream(string expected, params string[] args)
     {
         // The data folder first, so that an option left without its value comes last.
@@ -43,7 +46,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(GameLauncher.Success, code);
-        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed", "--graphics", "--no-ads", "--analytics-report", "--autoplay"])
+        foreach (var option in (string[])["--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--seed", "--graphics", "--no-ads", "--analytics-report", "--autoplay", "--autoplay-skill"])
             Assert.Contains(option, output);
         Assert.Contains(string.Join(", ", GameScenes.Names), output);
     }

@@ -2,7 +2,11 @@ using System.Numerics;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.Input;
 using Gatebreaker.Game.Ads;
+using Gatebreaker.Game.Menus;
+using Gatebreaker.Game.Scenes.Level;
+using Gatebreaker.Game.Tests.Level;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
 using Gatebreaker.TestSupport;
@@ -98,6 +102,28 @@ public sealed class RewardedHealingTests
         rig.AddHealth.OnBtnRecoverHealthYes();
         Assert.True(rig.AddHealth.noVideoAdsDlgRecover!.ActiveSelf);
         Assert.Equal(["DLG_RECOVER_HEALTH_YES", "DLG_RECOVER_HEALTH_YES"], rig.Analytics.Names);
+    }
+
+    /// <summary>A keyboard or pad player answers the dialog too: its buttons stand in a row, chosen with Left and Right.</summary>
+    [Fact]
+    public void The_recover_dialog_answers_the_arrows_and_enter_and_no_thanks_lets_the_level_run()
+    {
+        using var level = new GameLevel(LevelScene.EasyName);
+        level.Frames(10);
+        var addHealth = level.Scene.FindFirst<AddHealth>()!;
+
+        addHealth.OpenRecoverDialog();
+        level.Frames(2);
+        level.Tap(Key.Right);
+        var buttons = addHealth.addHealthDlg!.GetComponentInChildren<MenuNavigation>()!;
+        Assert.Equal("NO THANKS", buttons.Focused!.SceneObject.Name);
+        level.Tap(Key.Left);
+        level.Tap(Key.Right);
+        level.Tap(Key.Enter);
+
+        Assert.False(addHealth.addHealthDlg.ActiveSelf);
+        Assert.Equal(1f, level.Scene.Time.TimeScale);
+        Assert.DoesNotContain("DLG_RECOVER_HEALTH_YES", level.Analytics.Names);
     }
 
     [Fact]

@@ -41,6 +41,19 @@ public sealed class CrosshairTests
     }
 
     [Fact]
+    public void No_crosshair_is_drawn_over_a_menu_or_dialog_that_holds_the_input()
+    {
+        using var rig = OrbitRig.Started();
+        rig.Run(2, OrbitRig.SnapDelta, motor => motor.InputAim());
+        Assert.NotNull(rig.Drawn);
+
+        rig.Host.Controls.OpenModal(this);
+        rig.Run(2, OrbitRig.SnapDelta, motor => motor.InputAim());
+
+        Assert.Null(rig.Drawn);
+    }
+
+    [Fact]
     public void The_crosshair_rises_with_the_gun_s_kick_and_settles_back_in_the_middle()
     {
         using var rig = OrbitRig.Started();

@@ -2,6 +2,7 @@ using Gatebreaker.Engine.Input;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Missions;
 using Gatebreaker.Game.Player;
+using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Scenes.Level;
 using Timer = Gatebreaker.Game.Hud.Timer;
 
@@ -28,6 +29,32 @@ public sealed class LevelEndingTests
         level.Tap(Key.Escape);
         Assert.True(death.IsOpen);
         Assert.Equal(GameMenu.PausedTimeScale, level.Scene.Time.TimeScale);
+    }
+
+    /// <summary>Each of the panel's buttons, reached with the arrows and pressed with Enter: play goes on at normal time.</summary>
+    [Theory]
+    [InlineData(0, LevelScene.EasyName, 3)]
+    [InlineData(1, LevelScene.EasyName, 0)]
+    [InlineData(2, MenuScene.Name, 3)]
+    public void The_death_panel_buttons_work_from_the_keys_and_leave_time_running(int downs, string scene, int savePoint)
+    {
+        using var level = new GameLevel(LevelSkill.Easy.SceneName, store => store.SetInt(PreferenceKeys.SavePoint, 3));
+        level.Frames(10);
+        var death = level.Scene.FindFirst<DeathPanel>()!;
+        level.Player.SceneObject.GetComponent<CharacterHealth>()!.Deal(1000);
+        level.Frames((int)(DeathPanel.Delay / GameLevel.Delta) + 10);
+        Assert.True(death.IsOpen);
+        Assert.False(level.Host.Controls.CursorLock);
+
+        for (int i = 0; i < downs; i++)
+            level.Tap(Key.Down);
+        level.Tap(Key.Enter);
+        level.Frames(2);
+
+        Assert.NotSame(death, level.Scene.FindFirst<DeathPanel>());
+        Assert.Equal((scene, 1f), (level.Scene.Name, level.Scene.Time.TimeScale));
+        Assert.Equal(savePoint, level.Host.Preferences.GetInt(PreferenceKeys.SavePoint, -1));
+        Assert.Equal(scene != MenuScene.Name, level.Host.Controls.CursorLock);
     }
 
     [Fact]

@@ -139,7 +139,7 @@ public sealed class MissionsPlaythroughTests : IDisposable
         Assert.Equal(sedanPose.Rotation, file.GetRotation(PreferenceKeys.PlayerSedanRotation, Quaternion.Identity));
 
         // The end screen's way out of the frozen level: a fresh start from the beginning.
-        Scene.FindByName("Play again")!.GetComponent<Button>()!.Click();
+        Scene.FindByName("PLAY AGAIN")!.GetComponent<Button>()!.Click();
         _level.Frames(2);
         Assert.Equal(1, Scene.Time.TimeScale);
         Assert.Equal(0, _level.Stored(PreferenceKeys.SavePoint));

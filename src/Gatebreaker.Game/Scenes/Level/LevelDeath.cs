@@ -18,11 +18,13 @@ internal static class LevelDeath
         var box = MenuLook.Panel(scene, shade.Transform, "Panel", new(460, 60 + 3 * (MenuLook.ButtonHeight + MenuLook.ButtonGap)), new(0, -40));
         var t = box.Transform;
         const float First = 30;
+        // Wide enough for the longest caption.
+        const float Width = 420;
         MenuLook.Navigation(
             box,
-            MenuLook.Button(scene, t, "Continue from the last save point", MenuLook.Row(First, 0), menu, nameof(GameMenu.OnBtnContinueWithAds)),
-            MenuLook.Button(scene, t, "New game", MenuLook.Row(First, 1), menu, nameof(GameMenu.OnBtnNewGame)),
-            MenuLook.Button(scene, t, "Main menu", MenuLook.Row(First, 2), menu, nameof(GameMenu.OnBtnMainMenu)));
+            MenuLook.Button(scene, t, "Continue from the last save point", MenuLook.Row(First, 0), menu, nameof(GameMenu.OnBtnContinueWithAds), width: Width),
+            MenuLook.Button(scene, t, "New game", MenuLook.Row(First, 1), menu, nameof(GameMenu.OnBtnNewGame), width: Width),
+            MenuLook.Button(scene, t, "Main menu", MenuLook.Row(First, 2), menu, nameof(GameMenu.OnBtnMainMenu), width: Width));
         canvas.SceneObject.SetActive(false);
 
         var death = menu.SceneObject.AddComponent<DeathPanel>();

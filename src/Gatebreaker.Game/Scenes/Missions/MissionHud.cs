@@ -80,11 +80,16 @@ public static class MissionHud
         Label(scene, panel.Transform, "Title", "MISSION COMPLETE", 64, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 90), new(1000, 90));
         Label(scene, panel.Transform, "Subtitle", "The final gate is down and you are through.", 26, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 20), new(1000, 40));
 
-        var again = scene.CreateObject("Play again", panel.Transform);
-        again.AddComponent<UiRect>().Place(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(260, 64), new(0, -80));
-        again.AddComponent<Image>().Color = new ColorRgba(0.15f, 0.35f, 0.2f, 0.95f);
-        again.AddComponent<Button>().OnClick.Add(canvas.GetComponent<EndScreen>()!, nameof(EndScreen.OnBtnPlayAgain));
-        Label(scene, again.Transform, "Label", "PLAY AGAIN", 26, new(0, 0), new(1, 1), Vector2.Zero);
+        var end = canvas.GetComponent<EndScreen>()!;
+        end.mainMenuSceneName = MenuScene.Name;
+        var column = scene.CreateObject("Buttons", panel.Transform);
+        column.AddComponent<UiRect>().Place(new(0.5f), new(0.5f), new(0.5f), new(MenuLook.ButtonWidth, MenuLook.Row(0, 2)), new(0, -110));
+        MenuLook.Navigation(
+            column,
+            MenuLook.Button(scene, column.Transform, "PLAY AGAIN", MenuLook.Row(0, 0), end, nameof(EndScreen.OnBtnPlayAgain)),
+            MenuLook.Button(scene, column.Transform, "MAIN MENU", MenuLook.Row(0, 1), end, nameof(EndScreen.OnBtnMainMenu)));
+        // Above the HUD's bottom boxes, which show through the panel.
+        MenuLook.KeyHint(scene, panel.Transform, $"\u2191 \u2193  choose      {GameBindings.LabelOf(ControlNames.Submit)}  select", bottom: 130);
         canvas.SetActive(false);
         return canvas;
     }
