@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         long started = StepStarted();
-        PushMovedTransforms();
+        PushMovedTransforms(stepFollows: true);
         PrepareBodies(dt);
         World.Step(dt, MultiThreaded);
         WriteBack();

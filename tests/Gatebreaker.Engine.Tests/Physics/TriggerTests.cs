@@ -97,6 +97,28 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_body_turned_by_its_transform_swings_the_volume_it_carries_in_front_into_a_zone()
+    {
+        using var f = PhysicsScene.Build(s =>
+        {
+            var walker = s.Object("walker", Vector3.Zero);
+            PhysicsScene.Body(walker, gravity: false).FreezeRotation = true;
+            s.Sphere("body", Vector3.Zero, radius: 0.3f, parent: walker.Transform);
+            s.Sphere("claws", new Vector3(0, 0, 1), radius: 0.2f, trigger: true, parent: walker.Transform);
+            s.Box("zone", new Vector3(1.5f, 0, 0), Vector3.One, trigger: true);
+            walker.AddComponent<Walker>().TurnDegrees = 3;
+        });
+
+        // Facing +z, the claws reach the zone once turned about 45 degrees: some 15 frames.
+        f.Run(10);
+        Assert.Empty(f.Log);
+        f.Run(20);
+
+        Assert.Contains("claws+zone", f.Log);
+        Assert.Contains("walker+zone", f.Log);
+    }
+
+    [Fact]
     public void Colliders_on_children_of_a_body_report_to_their_own_object_and_to_the_body_object()
     {
         using var f = PhysicsScene.Build(s =>
