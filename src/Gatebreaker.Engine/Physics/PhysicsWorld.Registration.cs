@@ -46,8 +46,6 @@ public sealed partial class PhysicsWorld
         World.Remove(link.Rigid);
         foreach (var collider in _scratchStates)
         {
-            if (collider.IsTrigger)
-                _triggers.Remove(collider);
             collider.Shape = null;
             collider.Host = null;
             collider.Body = null;
@@ -224,15 +222,10 @@ public sealed partial class PhysicsWorld
             ApplyMass(body);
             ApplyMaterial(body);
         }
-
-        if (collider.IsTrigger)
-            InsertById(_triggers, collider);
     }
 
     private void Detach(ColliderState collider)
     {
-        if (collider.IsTrigger)
-            _triggers.Remove(collider);
         if (collider.Body is { } body)
         {
             body.Rigid.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
@@ -262,11 +255,10 @@ public sealed partial class PhysicsWorld
     {
         collider.Registered = false;
         Index(collider, registered: false);
-        _triggers.Remove(collider);
         ForgetPairs(collider);
     }
 
-    private static void PlaceStatic(ColliderState collider)
+    private void PlaceStatic(ColliderState collider)
     {
         var t = collider.Transform;
         collider.LocalPosition = t.TransformPoint(collider.Owner.Center);
@@ -274,6 +266,7 @@ public sealed partial class PhysicsWorld
         collider.Host!.Position = collider.LocalPosition;
         collider.Host.Orientation = collider.LocalRotation;
         collider.SyncedVersion = t.Version;
+        NotePlaced(collider);
     }
 
     /// <summary>The shape's pose in the frame of the body's centre of mass.</summary>

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _acceptProxy = AcceptProxy;
         _acceptOutsideHit = AcceptOutsideHit;
         _recordHit = RecordHit;
+        _testProxies = TestProxies;
     }
 
     internal World World { get; }

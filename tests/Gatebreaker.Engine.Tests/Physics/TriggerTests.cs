@@ -97,6 +97,48 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_volume_placed_over_a_sleeping_body_enters_it_holds_it_at_rest_and_leaves_it_when_moved_away()
+    {
+        PhysicsBody crate = null!;
+        using var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            crate = PhysicsScene.Body(s.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One));
+        });
+        f.Run(600);
+        Assert.True(crate.IsSleeping);
+        f.Log.Clear();
+
+        var volume = f.Box("volume", new Vector3(0, 1, 0), new Vector3(3), trigger: true);
+        f.Run(2);
+        Assert.Equal(["volume+crate", "crate+volume"], f.Log);
+        f.Run(600);
+        Assert.Equal(2, f.Log.Count);
+
+        volume.Transform.Position = new Vector3(10, 1, 0);
+        f.Run(2);
+        volume.Transform.Position = new Vector3(0, 1, 0);
+        f.Run(2);
+
+        Assert.True(crate.IsSleeping);
+        Assert.Equal(["volume+crate", "crate+volume", "volume-crate", "crate-volume", "volume+crate", "crate+volume"], f.Log);
+    }
+
+    [Fact]
+    public void A_wall_placed_in_the_volume_of_a_body_at_rest_enters_it()
+    {
+        PhysicsBody corpse = null!;
+        using var f = PhysicsScene.Build(s => corpse = PhysicsScene.Body(s.Sphere("corpse", Vector3.Zero, radius: 1, trigger: true), kinematic: true));
+        f.Run(600);
+        Assert.True(corpse.IsSleeping);
+
+        f.Box("wall", new Vector3(0.5f, 0, 0), Vector3.One);
+        f.Run(2);
+
+        Assert.Equal(["corpse+wall", "wall+corpse"], f.Log);
+    }
+
+    [Fact]
     public void A_body_turned_by_its_transform_swings_the_volume_it_carries_in_front_into_a_zone()
     {
         using var f = PhysicsScene.Build(s =>
