@@ -17,9 +17,10 @@ namespace Gatebreaker.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    // PERF: room for a level's volumes and their pairs from the start, so that triggers added in
-    // play (every body that dies turns into one) do not grow the lists in the middle of a fight.
-    private const int TriggerRoom = 256;
+    // PERF: room for a crowd's pairs from the start (a hundred characters with feelers and claws
+    // pressing on each other make some eight hundred), so that the lists do not grow in the
+    // middle of a fight.
+    private const int TriggerRoom = 1024;
 
     private readonly List<IDynamicTreeProxy> _candidates = new(TriggerRoom);
     private readonly List<ColliderState> _placed = new(TriggerRoom);
@@ -43,7 +44,7 @@ public sealed partial class PhysicsWorld
 
         _placed.Clear();
         var next = CollectionsMarshal.AsSpan(_nextPairs);
-        next.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        next.Sort();
         CollectionsMarshal.SetCount(_nextPairs, Distinct(next));
         QueueTransitions();
         (_pairs, _nextPairs) = (_nextPairs, _pairs);
