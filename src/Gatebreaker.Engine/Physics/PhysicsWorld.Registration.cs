@@ -150,10 +150,20 @@ public sealed partial class PhysicsWorld
         var rotation = t.Rotation;
         var position = t.Position + Vector3.Transform(body.CenterOffset, rotation);
         // PERF: each assignment refits the body in the broad phase, and a character mostly only turns or only walks.
-        if ((Vector3)body.Rigid.Position != position)
-            body.Rigid.Position = position;
-        if ((Quaternion)body.Rigid.Orientation != rotation)
-            body.Rigid.Orientation = rotation;
+        var rigid = body.Rigid;
+        bool moved = (Vector3)rigid.Position != position;
+        if ((Quaternion)rigid.Orientation != rotation)
+        {
+            // A body that cannot turn has no world inertia to follow its orientation, so one that also
+            // moves takes the new orientation as it is and the position's refit covers both.
+            if (moved && body.Owner.FreezeRotation)
+                rigid.Data.Orientation = rotation;
+            else
+                rigid.Orientation = rotation;
+        }
+
+        if (moved)
+            rigid.Position = position;
         body.SyncedVersion = t.Version;
         body.SyncedScale = scale;
     }
