@@ -92,6 +92,58 @@ internal readonly struct ColliderGeometry
         return Vector3.DistanceSquared(Vector3.Clamp(local, -HalfExtents, HalfExtents), local) <= radius * radius;
     }
 
+    /// <summary>Whether two spheres or capsules placed at their poses overlap: their core segments come within the sum of their radii.</summary>
+    public static bool RoundsOverlap(in ColliderGeometry a, Vector3 positionA, Quaternion rotationA, in ColliderGeometry b, Vector3 positionB, Quaternion rotationB)
+    {
+        var halfA = Vector3.Transform(new Vector3(0, a.HalfSegment, 0), rotationA);
+        var halfB = Vector3.Transform(new Vector3(0, b.HalfSegment, 0), rotationB);
+        float reach = a.Radius + b.Radius;
+        return SegmentDistanceSquared(positionA - halfA, halfA * 2, positionB - halfB, halfB * 2) <= reach * reach;
+    }
+
+    public bool IsRound => Kind != ColliderKind.Box;
+
+    /// <summary>The squared distance between the segments p + s·d and q + t·e, s and t in [0, 1].</summary>
+    private static float SegmentDistanceSquared(Vector3 p, Vector3 d, Vector3 q, Vector3 e)
+    {
+        var r = p - q;
+        float dd = Vector3.Dot(d, d), ee = Vector3.Dot(e, e), de = Vector3.Dot(d, e);
+        float dr = Vector3.Dot(d, r), er = Vector3.Dot(e, r);
+        const float Point = 1e-12f;
+        float s, t;
+        if (dd <= Point && ee <= Point)
+            return r.LengthSquared();
+        if (dd <= Point)
+        {
+            s = 0;
+            t = Math.Clamp(er / ee, 0, 1);
+        }
+        else if (ee <= Point)
+        {
+            t = 0;
+            s = Math.Clamp(-dr / dd, 0, 1);
+        }
+        else
+        {
+            // Parallel segments have no single closest pair; any start on the first will do.
+            float denominator = dd * ee - de * de;
+            s = denominator > Point * dd * ee ? Math.Clamp((de * er - dr * ee) / denominator, 0, 1) : 0;
+            t = (de * s + er) / ee;
+            if (t < 0)
+            {
+                t = 0;
+                s = Math.Clamp(-dr / dd, 0, 1);
+            }
+            else if (t > 1)
+            {
+                t = 1;
+                s = Math.Clamp((de - dr) / dd, 0, 1);
+            }
+        }
+
+        return (r + d * s - e * t).LengthSquared();
+    }
+
     public (Vector3 Min, Vector3 Max) Bounds(Vector3 position, Quaternion rotation)
     {
         var extent = Kind switch

@@ -48,6 +48,9 @@ internal sealed class ColliderState(Collider owner, PhysicsWorld world, int id)
 
     public int StaticIndex = -1;
 
+    /// <summary>Static geometry placed or moved since the last trigger pass.</summary>
+    public bool Placed;
+
     /// <summary>Shapes of earlier sizes on its body, made on the first rebuild.</summary>
     public ShapeSpares? Spares;
 

@@ -46,8 +46,6 @@ public sealed partial class PhysicsWorld
         World.Remove(link.Rigid);
         foreach (var collider in _scratchStates)
         {
-            if (collider.IsTrigger)
-                _triggers.Remove(collider);
             collider.Shape = null;
             collider.Host = null;
             collider.Body = null;
@@ -152,10 +150,20 @@ public sealed partial class PhysicsWorld
         var rotation = t.Rotation;
         var position = t.Position + Vector3.Transform(body.CenterOffset, rotation);
         // PERF: each assignment refits the body in the broad phase, and a character mostly only turns or only walks.
-        if ((Vector3)body.Rigid.Position != position)
-            body.Rigid.Position = position;
-        if ((Quaternion)body.Rigid.Orientation != rotation)
-            body.Rigid.Orientation = rotation;
+        var rigid = body.Rigid;
+        bool moved = (Vector3)rigid.Position != position;
+        if ((Quaternion)rigid.Orientation != rotation)
+        {
+            // A body that cannot turn has no world inertia to follow its orientation, so one that also
+            // moves takes the new orientation as it is and the position's refit covers both.
+            if (moved && body.Owner.FreezeRotation)
+                rigid.Data.Orientation = rotation;
+            else
+                rigid.Orientation = rotation;
+        }
+
+        if (moved)
+            rigid.Position = position;
         body.SyncedVersion = t.Version;
         body.SyncedScale = scale;
     }
@@ -224,15 +232,10 @@ public sealed partial class PhysicsWorld
             ApplyMass(body);
             ApplyMaterial(body);
         }
-
-        if (collider.IsTrigger)
-            InsertById(_triggers, collider);
     }
 
     private void Detach(ColliderState collider)
     {
-        if (collider.IsTrigger)
-            _triggers.Remove(collider);
         if (collider.Body is { } body)
         {
             body.Rigid.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
@@ -262,11 +265,10 @@ public sealed partial class PhysicsWorld
     {
         collider.Registered = false;
         Index(collider, registered: false);
-        _triggers.Remove(collider);
         ForgetPairs(collider);
     }
 
-    private static void PlaceStatic(ColliderState collider)
+    private void PlaceStatic(ColliderState collider)
     {
         var t = collider.Transform;
         collider.LocalPosition = t.TransformPoint(collider.Owner.Center);
@@ -274,6 +276,7 @@ public sealed partial class PhysicsWorld
         collider.Host!.Position = collider.LocalPosition;
         collider.Host.Orientation = collider.LocalRotation;
         collider.SyncedVersion = t.Version;
+        NotePlaced(collider);
     }
 
     /// <summary>The shape's pose in the frame of the body's centre of mass.</summary>

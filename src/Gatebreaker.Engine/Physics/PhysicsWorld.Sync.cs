@@ -1,5 +1,7 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Gatebreaker.Engine.Physics;
 
@@ -10,14 +12,14 @@ namespace Gatebreaker.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private void PushMovedTransforms()
+    private void PushMovedTransforms(bool stepFollows = false)
     {
         // Backwards: a push may rebuild a collider, which moves entries within these lists.
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
             var body = _bodies[i];
             if (body.Transform.Version != body.SyncedVersion)
-                PushBody(body);
+                PushBody(body, stepFollows);
             if (body.ChildColliderCount > 0)
                 PushChildColliders(body);
         }
@@ -30,15 +32,51 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PushBody(BodyState body)
+    private void PushBody(BodyState body, bool stepFollows)
     {
         if (body.Transform.LossyScale != body.SyncedScale)
             RebuildBody(body);
-        else
+        else if (!stepFollows || !ShiftAwakeBody(body))
             PlaceBody(body);
 
         if (body.IsDynamic)
             body.Rigid.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// PERF: a body walked or turned by its transform every frame (an agent's, a motor's) moves a
+    /// few centimetres a step. While its shapes stay inside their broad-phase boxes the tree still
+    /// holds, so the pose goes straight into the simulation and the coming step refits the shapes
+    /// with every other awake body. The pose setters would refit each shape at once, again at the
+    /// step, and drop the body's contacts. False when the move needs the setters: a sleeping body
+    /// (the step would not refit it), a free body turned (its world inertia follows the setter),
+    /// a shape out of its box.
+    /// </summary>
+    private bool ShiftAwakeBody(BodyState body)
+    {
+        var rigid = body.Rigid;
+        if (!rigid.IsActive)
+            return false;
+        var t = body.Transform;
+        JQuaternion rotation = t.Rotation;
+        if (rotation != rigid.Orientation && !body.Owner.FreezeRotation)
+            return false;
+        JVector position = t.Position + Vector3.Transform(body.CenterOffset, rotation);
+        var nodes = World.DynamicTree.Nodes;
+        foreach (var collider in body.Colliders)
+        {
+            var shape = collider.Shape!;
+            shape.CalculateBoundingBox(rotation, position, out var box);
+            if (!nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(box))
+                return false;
+        }
+
+        ref var data = ref rigid.Data;
+        data.Position = position;
+        data.Orientation = rotation;
+        body.SyncedVersion = t.Version;
+        rigid.SetActivationState(true);
+        return true;
     }
 
     private void PushChildColliders(BodyState body)

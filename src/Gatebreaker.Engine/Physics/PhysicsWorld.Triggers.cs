@@ -5,21 +5,27 @@ using Jitter2.LinearMath;
 namespace Gatebreaker.Engine.Physics;
 
 /// <summary>
-/// Trigger volumes: after each step every trigger looks for the colliders overlapping it (exact
-/// shape test), and the difference from the previous step becomes enter and leave events. A pair
-/// needs at least one collider on a rigid body; two triggers form one pair, found by the earlier
-/// one. Events go out in the order of the pairs' colliders' registration, to each collider's
-/// object and to its body's object when that is another one.
+/// Trigger volumes: after each step the pairs of a trigger and a collider whose shapes overlap
+/// (exact test) are gathered, and the difference from the previous step becomes enter and leave
+/// events. A pair needs at least one collider on a rigid body; two triggers form one pair, found
+/// by the earlier one. Events go out in the order of the pairs' colliders' registration, to each
+/// collider's object and to its body's object when that is another one.
+/// PERF: the candidates are the broad phase's own pairs, which the step has just brought up to
+/// date, rather than a tree search per volume. The broad phase tracks only pairs that something
+/// awake is part of, so a pair at rest on both sides holds as it was, and static geometry placed
+/// or moved since the last pass searches the tree around itself.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    // PERF: room for a level's volumes and their pairs from the start, so that triggers added in
-    // play (every body that dies turns into one) do not grow the lists in the middle of a fight.
-    private const int TriggerRoom = 256;
+    // PERF: room for a crowd's pairs from the start (a hundred characters with feelers and claws
+    // pressing on each other make some eight hundred), so that the lists do not grow in the
+    // middle of a fight.
+    private const int TriggerRoom = 1024;
 
-    private readonly List<ColliderState> _triggers = new(TriggerRoom);
     private readonly List<IDynamicTreeProxy> _candidates = new(TriggerRoom);
+    private readonly List<ColliderState> _placed = new(TriggerRoom);
     private readonly List<TriggerEvent> _triggerEvents = new(TriggerRoom);
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _testProxies;
     private List<TriggerPair> _pairs = new(TriggerRoom);
     private List<TriggerPair> _nextPairs = new(TriggerRoom);
     private int _sentTriggerEvents;
@@ -27,41 +33,121 @@ public sealed partial class PhysicsWorld
     private void RunTriggerPass()
     {
         _nextPairs.Clear();
-        foreach (var trigger in _triggers)
-            CollectOverlaps(trigger);
-        CollectionsMarshal.AsSpan(_nextPairs).Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        World.DynamicTree.EnumerateOverlaps(_testProxies, multiThread: false);
+        KeepPairsAtRest();
+        foreach (var collider in _placed)
+        {
+            if (collider.Shape != null)
+                SearchAround(collider);
+            collider.Placed = false;
+        }
+
+        _placed.Clear();
+        var next = CollectionsMarshal.AsSpan(_nextPairs);
+        next.Sort();
+        CollectionsMarshal.SetCount(_nextPairs, Distinct(next));
         QueueTransitions();
         (_pairs, _nextPairs) = (_nextPairs, _pairs);
         SendTriggerEvents();
     }
 
-    private void CollectOverlaps(ColliderState trigger)
+    private void TestProxies(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
-        var shape = trigger.Shape!;
+        // The list still holds pairs that have come to rest on both sides; those are kept apart.
+        if (ColliderOf(a) is { } first && ColliderOf(b) is { } second && (IsAwake(a) || IsAwake(b)))
+            TestPair(first, second);
+    }
+
+    private void TestPair(ColliderState a, ColliderState b)
+    {
+        if (!a.IsTrigger && !b.IsTrigger)
+            return;
+        var (trigger, other) = !a.IsTrigger || (b.IsTrigger && b.Id < a.Id) ? (b, a) : (a, b);
         var host = trigger.Host!;
-        var box = shape.WorldBoundingBox;
+        var otherHost = other.Host!;
+        if (otherHost == host || (trigger.Body == null && other.Body == null))
+            return;
+        var shape = trigger.Shape!;
+        var otherShape = other.Shape!;
+        // PERF: the broad phase pairs enlarged boxes; the exact ones spare most narrow-phase tests.
+        if (Disjoint(shape.WorldBoundingBox, otherShape.WorldBoundingBox))
+            return;
+        if (Overlap(trigger, other))
+            _nextPairs.Add(new TriggerPair(trigger, other));
+    }
+
+    private static bool Overlap(ColliderState trigger, ColliderState other)
+    {
+        // PERF: most volumes are spheres and capsules (characters' feelers and claws), met by others;
+        // the distance of their core segments is a fraction of the cost of a general convex test.
+        if (trigger.Geometry.IsRound && other.Geometry.IsRound)
+        {
+            return ColliderGeometry.RoundsOverlap(
+                trigger.Geometry, trigger.WorldPosition, trigger.WorldRotation, other.Geometry, other.WorldPosition, other.WorldRotation);
+        }
+
+        var host = trigger.Host!;
+        var otherHost = other.Host!;
+        JQuaternion orientation = host.Orientation, otherOrientation = otherHost.Orientation;
+        JVector position = host.Position, otherPosition = otherHost.Position;
+        return NarrowPhase.Overlap(trigger.Shape!, other.Shape!, orientation, otherOrientation, position, otherPosition);
+    }
+
+    /// <summary>
+    /// A pair asleep on both sides has not moved since the last pass (a body is put to sleep before
+    /// the step would move it, and one moved by hand is woken), so it stands as it was, unless its
+    /// static side was placed since.
+    /// </summary>
+    private void KeepPairsAtRest()
+    {
+        foreach (var pair in _pairs)
+        {
+            var (trigger, other) = (pair.Trigger, pair.Other);
+            if (trigger.Shape is not { } shape || other.Shape is not { } otherShape || IsAwake(shape) || IsAwake(otherShape))
+                continue;
+            if (trigger.Placed || other.Placed)
+                TestPair(trigger, other);
+            else
+                _nextPairs.Add(pair);
+        }
+    }
+
+    private bool IsAwake(IDynamicTreeProxy shape) => World.DynamicTree.IsActive(shape);
+
+    /// <summary>Static geometry placed since the last pass meets what sleeps around it here.</summary>
+    private void SearchAround(ColliderState collider)
+    {
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
-        World.DynamicTree.Query(ref sink, box);
-        JQuaternion orientation = host.Orientation;
-        JVector position = host.Position;
+        World.DynamicTree.Query(ref sink, collider.Shape!.WorldBoundingBox);
         foreach (var proxy in _candidates)
         {
-            if (ColliderOf(proxy) is not { } other || other.Host == host || (trigger.Body == null && other.Body == null))
-                continue;
-            if (other.IsTrigger && other.Id < trigger.Id)
-                continue;
-            var otherShape = other.Shape!;
-            // PERF: the tree answers with its enlarged boxes; the exact ones spare most narrow-phase tests.
-            if (Disjoint(box, otherShape.WorldBoundingBox))
-                continue;
-            JQuaternion otherOrientation = other.Host!.Orientation;
-            JVector otherPosition = other.Host.Position;
-            if (NarrowPhase.Overlap(shape, otherShape, orientation, otherOrientation, position, otherPosition))
-                _nextPairs.Add(new TriggerPair(trigger, other));
+            if (ColliderOf(proxy) is { } other && other != collider)
+                TestPair(collider, other);
         }
 
         _candidates.Clear();
+    }
+
+    private void NotePlaced(ColliderState collider)
+    {
+        if (collider.Placed)
+            return;
+        collider.Placed = true;
+        _placed.Add(collider);
+    }
+
+    /// <summary>Drops repeats from a sorted span (a pair can be both listed by the broad phase and kept at rest); answers the count left.</summary>
+    private static int Distinct(Span<TriggerPair> pairs)
+    {
+        int count = 0;
+        foreach (var pair in pairs)
+        {
+            if (count == 0 || pairs[count - 1].Key != pair.Key)
+                pairs[count++] = pair;
+        }
+
+        return count;
     }
 
     private static bool Disjoint(in JBoundingBox a, in JBoundingBox b) =>

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _acceptProxy = AcceptProxy;
         _acceptOutsideHit = AcceptOutsideHit;
         _recordHit = RecordHit;
+        _testProxies = TestProxies;
     }
 
     internal World World { get; }
@@ -39,7 +40,12 @@ public sealed partial class PhysicsWorld : IDisposable
         set => World.Gravity = value;
     }
 
-    /// <summary>Steps the simulation on the physics library's worker threads; events still arrive on the calling thread.</summary>
+    /// <summary>
+    /// Steps the simulation on the physics library's worker threads; events still arrive on the
+    /// calling thread, and the deterministic solver ends in the same state either way. Off by
+    /// default: a level's step is short, and on a busy machine waking the workers costs more
+    /// than sharing the contacts saves.
+    /// </summary>
     public bool MultiThreaded { get; set; }
 
     /// <summary>Whether queries report trigger volumes when they don't say.</summary>
@@ -59,7 +65,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         long started = StepStarted();
-        PushMovedTransforms();
+        PushMovedTransforms(stepFollows: true);
         PrepareBodies(dt);
         World.Step(dt, MultiThreaded);
         WriteBack();

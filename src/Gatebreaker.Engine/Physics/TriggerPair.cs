@@ -1,9 +1,16 @@
 namespace Gatebreaker.Engine.Physics;
 
-/// <summary>A trigger collider and a collider overlapping it; the key orders pairs by their colliders' registration.</summary>
-internal readonly record struct TriggerPair(ColliderState Trigger, ColliderState Other)
+/// <summary>A trigger collider and a collider overlapping it, ordered by their colliders' registration.</summary>
+internal readonly struct TriggerPair(ColliderState trigger, ColliderState other) : IComparable<TriggerPair>
 {
-    public long Key => Trigger.Id < Other.Id ? ((long)Trigger.Id << 32) | (uint)Other.Id : ((long)Other.Id << 32) | (uint)Trigger.Id;
+    public ColliderState Trigger { get; } = trigger;
+
+    public ColliderState Other { get; } = other;
+
+    // PERF: worked out once; a pass sorts hundreds of pairs by it.
+    public long Key { get; } = trigger.Id < other.Id ? ((long)trigger.Id << 32) | (uint)other.Id : ((long)other.Id << 32) | (uint)trigger.Id;
 
     public bool Involves(ColliderState collider) => Trigger == collider || Other == collider;
+
+    public int CompareTo(TriggerPair other) => Key.CompareTo(other.Key);
 }

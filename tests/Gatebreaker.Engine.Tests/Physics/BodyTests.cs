@@ -223,6 +223,32 @@ public sealed class BodyTests
         Assert.Equal(new Vector3(1.4f, -0.5f, 0), wheel.Transform.Position, new ToleranceComparer(1e-4f));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_moved_and_turned_at_once_is_found_turned_at_its_new_place(bool frozen)
+    {
+        PhysicsBody rig = null!;
+        using var f = PhysicsScene.Build(s =>
+        {
+            rig = PhysicsScene.Body(s.Object("rig", Vector3.Zero), gravity: false);
+            rig.FreezeRotation = frozen;
+            s.Sphere("probe", new Vector3(0, 0, 5), parent: rig.Transform);
+            // Other shapes give the broad phase's tree inner boxes, which a stale leaf would fall outside.
+            for (int i = 0; i < 8; i++)
+                s.Sphere($"post {i}", new Vector3(-20 - 3 * i, 0, 3 * i));
+        });
+        f.Run(1);
+
+        rig.Transform.SetPositionAndRotation(new Vector3(20, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
+        f.World.SyncTransforms();
+
+        Assert.True(f.World.RayCast(new Vector3(25, 0, -10), Vector3.UnitZ, out var hit, layerMask: Layers.All));
+        Assert.Equal(9.5f, hit.Distance, 3);
+        f.Run(1);
+        Assert.Equal(new Vector3(20, 0, 0), rig.Transform.Position, new ToleranceComparer(1e-4f));
+    }
+
     [Fact]
     public void A_child_collider_moved_on_its_body_is_found_at_its_new_place()
     {

@@ -35,6 +35,28 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_body_walked_and_turned_by_its_transform_along_the_ground_keeps_one_collision_with_it()
+    {
+        PhysicsBody walker = null!;
+        using var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            walker = PhysicsScene.Body(s.Box("walker", new Vector3(-5, 0.5f, 0), Vector3.One), gravity: false);
+            walker.FreezeRotation = true;
+        });
+        f.Run(30);
+        Assert.Equal(["ground hit walker", "walker hit ground"], f.Log);
+
+        walker.SceneObject.AddComponent<Walker>().Step = new Vector3(0.03f, 0, 0);
+        walker.GetComponent<Walker>()!.TurnDegrees = 2;
+        f.Run(200);
+
+        Assert.Equal(["ground hit walker", "walker hit ground"], f.Log);
+        Assert.Equal(1f, walker.Transform.Position.X, 1);
+        Assert.True(f.World.RayCast(new Vector3(1, 3, 0), -Vector3.UnitY, out var hit) && hit.Collider?.Name == "walker");
+    }
+
+    [Fact]
     public void A_collision_handler_may_change_the_world_and_the_body_object_hears_its_child_colliders()
     {
         SceneObject cart = null!;

@@ -97,6 +97,70 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_volume_placed_over_a_sleeping_body_enters_it_holds_it_at_rest_and_leaves_it_when_moved_away()
+    {
+        PhysicsBody crate = null!;
+        using var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            crate = PhysicsScene.Body(s.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One));
+        });
+        f.Run(600);
+        Assert.True(crate.IsSleeping);
+        f.Log.Clear();
+
+        var volume = f.Box("volume", new Vector3(0, 1, 0), new Vector3(3), trigger: true);
+        f.Run(2);
+        Assert.Equal(["volume+crate", "crate+volume"], f.Log);
+        f.Run(600);
+        Assert.Equal(2, f.Log.Count);
+
+        volume.Transform.Position = new Vector3(10, 1, 0);
+        f.Run(2);
+        volume.Transform.Position = new Vector3(0, 1, 0);
+        f.Run(2);
+
+        Assert.True(crate.IsSleeping);
+        Assert.Equal(["volume+crate", "crate+volume", "volume-crate", "crate-volume", "volume+crate", "crate+volume"], f.Log);
+    }
+
+    [Fact]
+    public void A_wall_placed_in_the_volume_of_a_body_at_rest_enters_it()
+    {
+        PhysicsBody corpse = null!;
+        using var f = PhysicsScene.Build(s => corpse = PhysicsScene.Body(s.Sphere("corpse", Vector3.Zero, radius: 1, trigger: true), kinematic: true));
+        f.Run(600);
+        Assert.True(corpse.IsSleeping);
+
+        f.Box("wall", new Vector3(0.5f, 0, 0), Vector3.One);
+        f.Run(2);
+
+        Assert.Equal(["corpse+wall", "wall+corpse"], f.Log);
+    }
+
+    [Fact]
+    public void A_body_turned_by_its_transform_swings_the_volume_it_carries_in_front_into_a_zone()
+    {
+        using var f = PhysicsScene.Build(s =>
+        {
+            var walker = s.Object("walker", Vector3.Zero);
+            PhysicsScene.Body(walker, gravity: false).FreezeRotation = true;
+            s.Sphere("body", Vector3.Zero, radius: 0.3f, parent: walker.Transform);
+            s.Sphere("claws", new Vector3(0, 0, 1), radius: 0.2f, trigger: true, parent: walker.Transform);
+            s.Box("zone", new Vector3(1.5f, 0, 0), Vector3.One, trigger: true);
+            walker.AddComponent<Walker>().TurnDegrees = 3;
+        });
+
+        // Facing +z, the claws reach the zone once turned about 45 degrees: some 15 frames.
+        f.Run(10);
+        Assert.Empty(f.Log);
+        f.Run(20);
+
+        Assert.Contains("claws+zone", f.Log);
+        Assert.Contains("walker+zone", f.Log);
+    }
+
+    [Fact]
     public void Colliders_on_children_of_a_body_report_to_their_own_object_and_to_the_body_object()
     {
         using var f = PhysicsScene.Build(s =>
