@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Analytics;
 using Gatebreaker.Engine.Hosting;
@@ -19,12 +20,28 @@ public static partial class FuzzTargets
     /// its settings, as the launcher builds it, on an empty scene of the recorded name: every frame
     /// the reader let through must be one the player can feed.
     /// </summary>
-    private static void Replay(byte[] input)
+    private static void Replay(byte[] input) => Play(input);
+
+    /// <summary>
+    /// A replay's body as the recorder writes it before packing it: packed here, behind a header,
+    /// so that the fuzzer changes the settings and frames themselves rather than the packed bytes,
+    /// most changes to which the unpacking refuses.
+    /// </summary>
+    private static void ReplayBody(byte[] input)
+    {
+        var file = new MemoryStream();
+        file.Write("Gatebreaker replay, format 1\n\n"u8);
+        using (var deflate = new DeflateStream(file, CompressionLevel.Fastest, leaveOpen: true))
+            deflate.Write(input);
+        Play(file.ToArray());
+    }
+
+    private static void Play(byte[] file)
     {
         ReplayRecording recording;
         try
         {
-            recording = ReplayFile.Read(ReplayPath, new OneFileSystem(ReplayPath, input));
+            recording = ReplayFile.Read(ReplayPath, new OneFileSystem(ReplayPath, file));
         }
         catch (ReplayFileException)
         {

@@ -22,6 +22,7 @@ public static partial class FuzzTargets
         ["command-line"] = CommandLine,
         ["settings"] = Settings,
         ["replay"] = Replay,
+        ["replay-body"] = ReplayBody,
         ["ad-settings"] = AdSettings,
         ["store-links"] = StoreLinkFile,
         ["analytics"] = AnalyticsFile,
