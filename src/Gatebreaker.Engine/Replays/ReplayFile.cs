@@ -231,6 +231,9 @@ public static class ReplayFile
         var names = new StateNames();
         var entries = new List<StateEntry>();
         int frames = 0, checks = 0;
+        // The player takes a check only right after a frame, and one at most; a recording saved
+        // before its first frame holds one check and nothing to play.
+        bool lastWasCheck = false;
         try
         {
             while (true)
@@ -246,14 +249,20 @@ public static class ReplayFile
 
                 if (kind == RecordKind.Check)
                 {
+                    if (lastWasCheck)
+                        throw new InvalidDataException("two state checks in a row");
                     StateCheck.Read(input, names, entries);
                     checks++;
                 }
                 else
                 {
+                    if (frames == 0 && checks > 0)
+                        throw new InvalidDataException("a frame after a state check that follows no frame");
                     readings.Read(input, (FrameParts)kind);
                     frames++;
                 }
+
+                lastWasCheck = kind == RecordKind.Check;
             }
         }
         catch (EndOfStreamException e)

@@ -6,9 +6,9 @@ using Gatebreaker.TestSupport;
 namespace Gatebreaker.Engine.Tests.Replays;
 
 /// <summary>
-/// Recordings made to hurt: well-formed on the outside, with counts and lengths no recorder writes.
-/// Each is refused as a damaged replay, and reading it takes memory in proportion to the file's
-/// unpacked size, not to the numbers it claims.
+/// Recordings made to hurt: well-formed on the outside, with counts, lengths or an order of records
+/// no recorder writes. Each is refused as a damaged replay, and reading it takes memory in
+/// proportion to the file's unpacked size, not to the numbers it claims.
 /// </summary>
 public sealed class HostileReplayTests : IDisposable
 {
@@ -126,6 +126,23 @@ public sealed class HostileReplayTests : IDisposable
             w.Write((byte)0);
             End(w, 1, 1);
         },
+        // The player reads a check only after a frame: at the first frame it would read this one as a frame, and fail.
+        ["a state check before the first frame"] = w =>
+        {
+            ReplayFile.WriteSettings(w, Settings);
+            EmptyCheck(w, 0);
+            w.Write((byte)0);
+            End(w, 1, 1);
+        },
+        ["two state checks after one frame"] = w =>
+        {
+            ReplayFile.WriteSettings(w, Settings);
+            w.Write((byte)0);
+            EmptyCheck(w, 1);
+            EmptyCheck(w, 1);
+            w.Write((byte)0);
+            End(w, 2, 2);
+        },
         ["a state check counted in billions, one entry there"] = w =>
         {
             ReplayFile.WriteSettings(w, Settings);
@@ -148,6 +165,14 @@ public sealed class HostileReplayTests : IDisposable
         using (var writer = new BinaryWriter(settings, System.Text.Encoding.UTF8, leaveOpen: true))
             ReplayFile.WriteSettings(writer, Settings);
         w.Write(settings.GetBuffer().AsSpan(0, (int)settings.Length - 1));
+    }
+
+    private static void EmptyCheck(BinaryWriter w, int frame)
+    {
+        w.Write(RecordKind.Check);
+        w.Write7BitEncodedInt(frame);
+        w.Write(0UL);
+        w.Write7BitEncodedInt(0);
     }
 
     private static void End(BinaryWriter w, int frames, int checks)
