@@ -13,13 +13,19 @@ namespace Gatebreaker.Fuzz;
 /// reader documents; anything else escaping it is a fault. Adding a reader is one entry here and a
 /// folder of seed inputs under fuzz/corpus named after it.
 /// </summary>
-public static class FuzzTargets
+public static partial class FuzzTargets
 {
     public static readonly IReadOnlyDictionary<string, Action<byte[]>> All = new Dictionary<string, Action<byte[]>>(StringComparer.Ordinal)
     {
         ["preferences"] = PreferenceFile,
         ["progress"] = StoredProgressBlock,
         ["command-line"] = CommandLine,
+        ["settings"] = Settings,
+        ["replay"] = Replay,
+        ["replay-body"] = ReplayBody,
+        ["ad-settings"] = AdSettings,
+        ["store-links"] = StoreLinkFile,
+        ["analytics"] = AnalyticsFile,
     };
 
     private static void PreferenceFile(byte[] input)

@@ -25,7 +25,11 @@ public sealed class CorpusReplayTests
     public void A_kept_input_runs_through_its_reader_without_a_fault(string target, string input) =>
         FuzzTargets.All[target](File.ReadAllBytes(Path.Combine(Corpus, target, input)));
 
+    /// <summary>A corpus whose target was renamed or dropped would no longer be replayed, without a word.</summary>
     [Fact]
-    public void Every_target_has_inputs_to_start_from() =>
+    public void Every_target_has_inputs_to_start_from_and_every_corpus_a_target()
+    {
         Assert.All(FuzzTargets.All.Keys, target => Assert.NotEmpty(Directory.GetFiles(Path.Combine(Corpus, target))));
+        Assert.Equal(FuzzTargets.All.Keys.Order(StringComparer.Ordinal), Directory.GetDirectories(Corpus).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
 }

@@ -31,6 +31,12 @@ public static class AdSimulationSettingsFile
             return AdSimulationSettings.Default;
         }
 
+        return Parse(text, path);
+    }
+
+    /// <summary>The settings a file's text holds; the defaults, and one line in the log naming <paramref name="path"/>, when they are unsound.</summary>
+    public static AdSimulationSettings Parse(string text, string path)
+    {
         AdSimulationSettings? settings;
         try
         {

@@ -9,6 +9,9 @@ namespace Gatebreaker.Engine.Replays;
 /// </summary>
 internal sealed class FrameReadings
 {
+    /// <summary>Far more buttons, or axes, than any game reads; a recording that names more is damaged, and is refused before it fills memory.</summary>
+    public const int MaxNames = 1024;
+
     public List<string> ButtonNames { get; } = [];
 
     public List<string> AxisNames { get; } = [];
@@ -217,6 +220,8 @@ internal sealed class FrameReadings
     private static void ReadNames(BinaryReader input, List<string> names)
     {
         int count = input.Read7BitEncodedInt();
+        if (count < 0 || count > MaxNames - names.Count)
+            throw new InvalidDataException($"{count} more control names after {names.Count}");
         for (int i = 0; i < count; i++)
             names.Add(input.ReadString());
     }

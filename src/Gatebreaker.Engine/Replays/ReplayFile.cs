@@ -22,6 +22,9 @@ public static class ReplayFile
     private const int MaxFileBytes = 64 << 20;
     private const int MaxScreenSide = 16384;
 
+    /// <summary>Far more than the store ever holds: a count beyond it is damage, refused before it fills memory.</summary>
+    private const int MaxPreferences = 4096;
+
     public static void Write(string path, ReplaySettings settings, int frames, int checks, MemoryStream compressedBody, IFileSystem? files = null)
     {
         files ??= DiskFileSystem.Instance;
@@ -136,7 +139,9 @@ public static class ReplayFile
         if (!(delta > 0 && delta <= 1) || width is < 1 or > MaxScreenSide || height is < 1 or > MaxScreenSide || ads.Problem() != null)
             throw new InvalidDataException("settings out of range");
         int count = input.Read7BitEncodedInt();
-        var preferences = new List<ReplayPreference>();
+        if ((uint)count > MaxPreferences)
+            throw new InvalidDataException($"{count} preferences");
+        var preferences = new List<ReplayPreference>(count);
         for (int i = 0; i < count; i++)
         {
             string key = input.ReadString();
@@ -226,6 +231,9 @@ public static class ReplayFile
         var names = new StateNames();
         var entries = new List<StateEntry>();
         int frames = 0, checks = 0;
+        // The player takes a check only right after a frame, and one at most; a recording saved
+        // before its first frame holds one check and nothing to play.
+        bool lastWasCheck = false;
         try
         {
             while (true)
@@ -241,14 +249,20 @@ public static class ReplayFile
 
                 if (kind == RecordKind.Check)
                 {
+                    if (lastWasCheck)
+                        throw new InvalidDataException("two state checks in a row");
                     StateCheck.Read(input, names, entries);
                     checks++;
                 }
                 else
                 {
+                    if (frames == 0 && checks > 0)
+                        throw new InvalidDataException("a frame after a state check that follows no frame");
                     readings.Read(input, (FrameParts)kind);
                     frames++;
                 }
+
+                lastWasCheck = kind == RecordKind.Check;
             }
         }
         catch (EndOfStreamException e)

@@ -3,6 +3,9 @@ namespace Gatebreaker.Engine.Replays;
 /// <summary>A state check in a recording: the frame, the hash, and every entry, so a mismatch can say what differs.</summary>
 internal static class StateCheck
 {
+    /// <summary>Far more fields than any run checks; a recording that names more is damaged, and is refused before it fills memory.</summary>
+    public const int MaxNames = 1 << 16;
+
     /// <summary>Writes the check; <paramref name="namesWritten"/> counts the names the recording holds already, and those new to it are written in full.</summary>
     public static void Write(BinaryWriter output, int frame, StateSnapshot snapshot, ref int namesWritten)
     {
@@ -34,13 +37,16 @@ internal static class StateCheck
         int frame = input.Read7BitEncodedInt();
         ulong hash = input.ReadUInt64();
         int count = input.Read7BitEncodedInt();
+        // A check holds each field once at most.
+        if ((uint)count > MaxNames)
+            throw new InvalidDataException($"a state check of {count} entries");
         entries.Clear();
         for (int e = 0; e < count; e++)
         {
             int name = input.Read7BitEncodedInt();
-            if (name == names.Count)
+            if (name == names.Count && name < MaxNames)
                 names.AddRecorded(new StateName(input.ReadString(), input.ReadString()));
-            else if (name > names.Count)
+            else if ((uint)name >= (uint)names.Count)
                 throw new InvalidDataException($"a state entry named {name} of {names.Count}");
             byte numbers = input.ReadByte();
             var entry = new StateEntry { Name = name, Count = (byte)(numbers & ~StateEntry.WholeFlag), Whole = (numbers & StateEntry.WholeFlag) != 0 };

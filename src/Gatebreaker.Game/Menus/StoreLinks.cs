@@ -41,13 +41,27 @@ public sealed record StoreLinks(string Address, string DeveloperId, string Appli
         try
         {
             using var stream = File.OpenRead(path);
+            return Read(stream, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not read the store links from {path}: {e.Message}. The store buttons are hidden.");
+            return None;
+        }
+    }
+
+    /// <summary>The links a store file holds, <paramref name="path"/> naming it in the log.</summary>
+    public static StoreLinks Read(Stream stream, string path)
+    {
+        try
+        {
             var file = JsonSerializer.Deserialize<StoreFile>(stream, ReadOptions);
             var links = new StoreLinks(file?.Address?.Trim() ?? "", file?.DeveloperId?.Trim() ?? "", file?.ApplicationId?.Trim() ?? "");
             if (!links.IsComplete)
                 Log.Info($"The store links in {path} are not complete; the store buttons are hidden.");
             return links;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or JsonException)
         {
             Log.Warning($"Could not read the store links from {path}: {e.Message}. The store buttons are hidden.");
             return None;

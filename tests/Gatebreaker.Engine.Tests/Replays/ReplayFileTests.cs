@@ -58,6 +58,20 @@ public sealed class ReplayFileTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_recording_saved_before_its_first_frame_reads_back_with_nothing_to_play()
+    {
+        using var host = new GameHost(42);
+        host.RegisterScene("test", _ => { });
+        var recorder = ReplayRecorder.Start(host, "test", 1f / 60f);
+        host.LoadSceneNow("test");
+        recorder.Save(_path);
+
+        var recording = ReplayFile.Read(_path);
+
+        Assert.Equal((0, 1), (recording.Frames, recording.Checks));
+    }
+
     private void RecordCrate()
     {
         using var host = new GameHost(42);
