@@ -112,7 +112,10 @@ public sealed partial class AutoplayBot
         }
     }
 
-    /// <summary>One of the row of fuel points, drawn by the seed the first time the bot meets the row.</summary>
+    /// <summary>
+    /// One of the row of fuel points, the seed's own pick the first time the bot meets the row: drawn
+    /// apart from the fight's draws, so a reload or a different fight does not change the choice.
+    /// </summary>
     private int ChooseFuel()
     {
         if (_fuelAt < 0)
@@ -120,7 +123,7 @@ public sealed partial class AutoplayBot
             int last = _index;
             while (last + 1 < _route.Length && _route[last + 1].Step == RouteStep.Fuel)
                 last++;
-            _fuelAt = _random.IntRange(_index, last + 1);
+            _fuelAt = _index + (_fuelPick % (last + 1 - _index));
         }
 
         return _fuelAt;

@@ -26,6 +26,7 @@ public sealed partial class AutoplayBot : IControlFeeder
 
     private readonly GameHost _host;
     private readonly RandomSource _random;
+    private readonly int _fuelPick;
     private readonly BotSight _sight = new();
     private readonly BotHands _hands = new();
     private readonly MenuPilot _menus;
@@ -39,6 +40,7 @@ public sealed partial class AutoplayBot : IControlFeeder
     {
         _host = host;
         _random = new RandomSource(seed);
+        _fuelPick = new RandomSource(seed).IntRange(0, int.MaxValue);
         _menus = new MenuPilot(skill);
         host.SceneLoaded += _ => Restart();
         Restart();

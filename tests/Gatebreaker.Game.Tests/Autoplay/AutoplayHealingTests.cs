@@ -16,7 +16,7 @@ public sealed class AutoplayHealingTests
     [InlineData(false)]
     public void Low_on_health_it_taps_the_add_health_button_and_plays_on(bool adReady)
     {
-        using var run = new AutoplayRun(3, new AdSimulationSettings { FillRate = adReady ? 1 : 0, FailureRate = 0 });
+        using var run = new AutoplayRun(1, new AdSimulationSettings { FillRate = adReady ? 1 : 0, FailureRate = 0 });
         var health = run.Level.Player.SceneObject.GetComponent<CharacterHealth>()!;
         run.PlayUntil("the bot sets out", () => run.Frame > 120);
         if (adReady)

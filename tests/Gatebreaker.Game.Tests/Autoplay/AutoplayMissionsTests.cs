@@ -9,7 +9,7 @@ public sealed class AutoplayMissionsTests
     /// <summary>Draws the second fuel first, so the tank's refusal sends it back for the first.</summary>
     private const int WrongFuelFirst = 2;
 
-    private const int RightFuelFirst = 3;
+    private const int RightFuelFirst = 1;
 
     private static readonly string[] Steps =
     [
