@@ -56,6 +56,24 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
+    /// <summary>
+    /// The colliders touching the sphere that the filter accepts, in the stable order of
+    /// <see cref="OverlapSphere(Vector3, float, Span{Collider}, int, TriggerQuery)"/>; the filter is asked
+    /// before the exact test, so the room goes to accepted colliders only.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, Span<Collider> results, int layerMask, TriggerQuery triggers, IColliderFilter filter)
+    {
+        _filter = filter;
+        try
+        {
+            return OverlapSphere(center, radius, results, layerMask, triggers);
+        }
+        finally
+        {
+            _filter = null;
+        }
+    }
+
     private static int InsertNearestFirst(Span<RayHit> results, int count, in RayHit hit)
     {
         int at = count;
@@ -71,4 +89,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool AcceptFiltered(IDynamicTreeProxy proxy) => ColliderOf(proxy) is { } collider && Accepts(collider) && _filter!.Accepts(collider.Owner);
+
+    /// <summary>The filter of the overlap under way, if any; null accepts everything.</summary>
+    private bool PassesFilter(ColliderState collider) => _filter == null || _filter.Accepts(collider.Owner);
 }

@@ -3,7 +3,7 @@ using Gatebreaker.Engine.Physics;
 
 namespace Gatebreaker.Engine.Tests.Physics;
 
-public sealed class FilteredRayCastTests
+public sealed class FilteredQueryTests
 {
     [Fact]
     public void A_filtered_ray_reports_the_nearest_collider_the_filter_accepts_within_its_length()
@@ -53,6 +53,22 @@ public sealed class FilteredRayCastTests
         Assert.Equal(7f, one[0].Distance, 4);
         Assert.Equal(0, f.World.RayCastObject(target, Vector3.Zero, Vector3.UnitZ, hits, 8.5f, Layers.All, TriggerQuery.Ignore));
         Assert.Equal(0, f.World.RayCastObject(f.Scene.CreateObject("empty"), Vector3.Zero, Vector3.UnitZ, hits, 20));
+    }
+
+    [Fact]
+    public void A_filtered_overlap_keeps_the_stable_order_and_gives_its_room_to_accepted_colliders_only()
+    {
+        using var f = PhysicsScene.Build(s =>
+        {
+            for (int i = 0; i < 6; i++)
+                s.Sphere(i % 2 == 0 ? "glass" : $"stone{i}", new Vector3(i, 0, 0), radius: 0.3f);
+        });
+        var found = new Collider[2];
+
+        int count = f.World.OverlapSphere(new Vector3(2.5f, 0, 0), 10, found, Layers.All, TriggerQuery.Collide, new NamedFilter("glass"));
+
+        Assert.Equal(2, count);
+        Assert.Equal(["stone1", "stone3"], found.Select(c => c.SceneObject.Name));
     }
 
     private sealed class NamedFilter(string refused) : IColliderFilter
