@@ -92,6 +92,7 @@ public sealed partial class AIController : Behaviour, ISoldierAI, IRecordedState
         m_Transform = Transform;
         m_Registry = CharacterRegistry.Of(Scene);
         _sightFilter = new AISightFilter(SceneObject);
+        _coverFilter = new AICoverFilter(CoverIndex.Of(Scene));
     }
 
     protected override void OnEnabled()
