@@ -127,24 +127,8 @@ public sealed partial class AIController
     {
         if (m_Motor?.Gun is not { } gun)
             return false;
-
-        // PERF: the gun's first hit matters only when it is a friend's. The line is met with the
-        // friends' own colliders first, which needs no tree search; only a friend on it costs a
-        // ray, one that stops at that friend and answers whether anything comes before.
-        var origin = m_Motor.GunOrigin;
-        var direction = m_Motor.GunDirection;
-        var holder = m_Transform;
-        var nearest = _hits.AsSpan(0, 1);
-        float friend = float.PositiveInfinity;
-        foreach (ref readonly var entry in m_Registry.Entries)
-        {
-            if (!entry.IsSameSideAs(self) || entry.Object.Transform.IsChildOf(holder))
-                continue;
-            if (Scene.Physics.RayCastObject(entry.Object, origin, direction, nearest, gun.Range, Layers.DefaultMask, TriggerQuery.Ignore) > 0)
-                friend = MathF.Min(friend, nearest[0].Distance);
-        }
-
-        return !float.IsPositiveInfinity(friend)
-            && !Scene.Physics.RayCast(origin, direction, out _, friend, Layers.DefaultMask, TriggerQuery.Ignore, gun);
+        if (gun.OwnRayHit.Collider is not { } struck)
+            return false;
+        return m_Registry.EntryFor(struck.SceneObject).IsSameSideAs(self);
     }
 }
