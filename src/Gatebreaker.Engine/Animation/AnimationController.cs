@@ -194,9 +194,7 @@ public sealed partial class AnimationController : Component
         int count = Math.Min(_joints.Length, _pose.Length);
         for (int i = 0; i < count; i++)
         {
-            var joint = _joints[i];
-            joint.LocalPosition = _rest[i].Offset + _pose[i].Offset;
-            joint.LocalRotation = _rest[i].Rotation * _pose[i].Rotation;
+            _joints[i].SetLocalPositionAndRotation(_rest[i].Offset + _pose[i].Offset, _rest[i].Rotation * _pose[i].Rotation);
         }
     }
 }

@@ -12,7 +12,8 @@ namespace Gatebreaker.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<AudioVoice> _voices = [];
+    // PERF: room for a few at once from the start, so the first shots and lines of a fight allocate nothing.
+    private readonly List<AudioVoice> _voices = new(4);
 
     public AudioClip? Clip { get; set; }
 

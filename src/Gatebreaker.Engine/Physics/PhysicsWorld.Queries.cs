@@ -70,8 +70,8 @@ public sealed partial class PhysicsWorld
         int first = int.MaxValue, last = -1;
         foreach (var proxy in _candidates)
         {
-            if (ColliderOf(proxy) is { } collider
-                && collider.Geometry.OverlapsSphere(collider.WorldPosition, collider.WorldRotation, center, radius) && Accepts(collider))
+            if (ColliderOf(proxy) is { } collider && Accepts(collider) && PassesFilter(collider)
+                && collider.Geometry.OverlapsSphere(collider.WorldPosition, collider.WorldRotation, center, radius))
             {
                 int word = collider.Id >> 6;
                 _overlapBits[word] |= 1UL << (collider.Id & 63);

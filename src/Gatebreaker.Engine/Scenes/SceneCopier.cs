@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Gatebreaker.Engine.Scenes;
 
@@ -12,20 +13,31 @@ namespace Gatebreaker.Engine.Scenes;
 internal static class SceneCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopier> CopierCache = new();
+    private static readonly MethodInfo RemapValue = typeof(Remap).GetMethod(nameof(Remap.Value))!;
+
+    /// <summary>Copies every field of one component type onto its twin, remapping the references.</summary>
+    private delegate void FieldCopier(Component original, Component copy, Remap map);
+
+    // PERF: one remap per thread, emptied after each copy; no hook runs while a copy is made, so copies never nest.
+    [ThreadStatic]
+    private static Remap? _threadMap;
 
     public static SceneObject Copy(Scene scene, SceneObject template, Transform? parent)
     {
-        var objects = new Dictionary<SceneObject, SceneObject>();
-        var components = new Dictionary<Component, Component>();
-        var root = CopyTree(scene, template, parent, objects, components);
-        var map = new Remap(objects, components);
-        foreach (var (original, copy) in components)
+        var map = _threadMap ??= new Remap([], []);
+        try
         {
-            foreach (var field in FieldsOf(original.GetType()))
-                field.SetValue(copy, map.Value(field.GetValue(original)));
+            var root = CopyTree(scene, template, parent, map.Objects, map.Components);
+            foreach (var (original, copy) in map.Components)
+                CopierOf(original.GetType())(original, copy, map);
+            return root;
         }
-
-        return root;
+        finally
+        {
+            map.Objects.Clear();
+            map.Components.Clear();
+        }
     }
 
     private static SceneObject CopyTree(Scene scene, SceneObject original, Transform? parent,
@@ -64,8 +76,47 @@ internal static class SceneCopier
         return [.. fields];
     });
 
+    private static FieldCopier CopierOf(Type type) => CopierCache.GetOrAdd(type, static t => Compile(t, FieldsOf(t)));
+
+    // PERF: a copier compiled once per type reads and writes the fields directly; reflection would
+    // box every value field twice and cost a hundred times more, and HUD markers are copied mid-fight.
+    private static FieldCopier Compile(Type type, FieldInfo[] fields)
+    {
+        var method = new DynamicMethod($"Copy {type.Name}", null, [typeof(Component), typeof(Component), typeof(Remap)], typeof(SceneCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        foreach (var field in fields)
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, type);
+            if (field.FieldType.IsValueType)
+            {
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldfld, field);
+            }
+            else
+            {
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Callvirt, RemapValue);
+                il.Emit(OpCodes.Castclass, field.FieldType);
+            }
+
+            il.Emit(OpCodes.Stfld, field);
+        }
+
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<FieldCopier>();
+    }
+
     private sealed class Remap(Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
     {
+        public Dictionary<SceneObject, SceneObject> Objects => objects;
+
+        public Dictionary<Component, Component> Components => components;
+
         public object? Value(object? value) => value switch
         {
             null => null,

@@ -70,6 +70,10 @@ public sealed partial class AIController
         return _currentTarget + scatter * radius;
     }
 
+    /// <summary>
+    /// Every test is a question without side effects, so they are asked cheapest first: the gates,
+    /// then the sight ray, then the gun's own ray for friends in the line of fire.
+    /// </summary>
     private void DecideFiring(CharacterMotor motor, in CharacterEntry self)
     {
         if (Behaviour.OnlyFireWhenSeen && !IsOnScreen())
@@ -78,7 +82,7 @@ public sealed partial class AIController
         var bursts = Bursts;
         bool window = _state != AIState.fireInCover
             || (bursts.IntroDuration < _stateTime && _stateTime < bursts.IntroDuration + bursts.Duration);
-        if (!Behaviour.CanFire || isPossibleFriendlyFire(self))
+        if (!Behaviour.CanFire)
             return;
         if (walkingGate && !(_walkingBurstWait < WalkingBursts.Duration))
             return;
@@ -91,7 +95,7 @@ public sealed partial class AIController
         var origin = m_Transform.Position;
         if (motor.IsInTallCover && _situation.IsTargetCoverGood && motor.CurrentCover is { } cover)
             origin = cover.Corner(_targetDirection < 0 ? -1 : 1, origin.Y, _tallCoverAimOffset);
-        if (!isInSight(origin, _enemy!, 9999))
+        if (!isInSight(origin, _enemy!, 9999) || isPossibleFriendlyFire(self))
             return;
         if (motor.IsInTallCover && (motor.IsNearLeftCorner || motor.IsNearRightCorner))
             motor.InputCornerPeek();

@@ -25,6 +25,8 @@ public sealed partial class AIController
     private readonly AICoverCandidate[] _candidates = new AICoverCandidate[OverlapBufferSize];
     private readonly AICoverQueue _queue = new(OverlapBufferSize);
 
+    private AICoverFilter _coverFilter = null!;
+
     // PERF: one path object for every search and plan, refilled each time.
     private readonly NavigationPath _path = new();
 
@@ -118,7 +120,8 @@ public sealed partial class AIController
         var settings = motor.CoverSettings;
         float snapping = 2 * (Scene.Navigation?.Settings.SnapDistance ?? 0);
         int friends = GatherFriendTargets();
-        int found = Scene.Physics.OverlapSphere(m_Transform.Position, Cover.MaxDistance, _overlap, Layers.All, TriggerQuery.Collide);
+        // PERF: only colliders of covers take the exact test and room in the buffer, in the same order.
+        int found = Scene.Physics.OverlapSphere(m_Transform.Position, Cover.MaxDistance, _overlap, Layers.All, TriggerQuery.Collide, _coverFilter);
         int count = 0;
         for (int i = 0; i < found; i++)
         {

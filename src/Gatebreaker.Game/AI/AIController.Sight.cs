@@ -16,6 +16,8 @@ public sealed partial class AIController
     // PERF: the friends' targets, gathered once per question or per cover search.
     private readonly Vector3[] _friendTargets = new Vector3[FriendBufferSize];
 
+    private AISightFilter _sightFilter = null!;
+
     internal bool isInSight(SceneObject enemy, float distance) => isInSight(m_Transform.Position, enemy, distance);
 
     /// <summary>The sight test from <paramref name="origin"/>; an enemy at its cover's corner is also seen where it leans out.</summary>
@@ -46,22 +48,16 @@ public sealed partial class AIController
             return false;
         var direction = UnitOrZero(to - from);
 
-        // PERF: hits farther than the obstacle limit cannot change the answer, so the ray stops there.
+        // PERF: the enemy's own colliders are few and tested directly, the farthest hit counting;
+        // then one nearest-hit ray that stops there answers whether anything solid comes first.
+        // Hits farther than the obstacle limit cannot change the answer, so nothing looks beyond it.
         float length = MathF.Min(maxDistance, dist + BeyondTarget);
-        int count = Scene.Physics.RayCastAll(from, direction, _hits, length, Layers.All, TriggerQuery.Collide);
-        float enemyDistance = dist;
-        float obstacleDistance = dist + BeyondTarget;
-        for (int i = 0; i < count; i++)
-        {
-            var collider = _hits[i].Collider!;
-            float h = Vector3.Distance(from, _hits[i].Point);
-            if (collider.SceneObject == enemy)
-                enemyDistance = h;
-            else if (!collider.IsTrigger && collider.SceneObject != SceneObject && h < obstacleDistance)
-                obstacleDistance = h;
-        }
-
-        return enemyDistance < obstacleDistance;
+        int count = Scene.Physics.RayCastObject(enemy, from, direction, _hits, length, Layers.All, TriggerQuery.Collide);
+        float enemyDistance = count > 0 ? Vector3.Distance(from, _hits[count - 1].Point) : dist;
+        _sightFilter.Enemy = enemy;
+        bool blocked = Scene.Physics.RayCast(from, direction, out _, enemyDistance, Layers.All, TriggerQuery.Ignore, _sightFilter);
+        _sightFilter.Enemy = null;
+        return !blocked;
     }
 
     /// <summary>The standing height of the character, 2 for an object without a motor.</summary>

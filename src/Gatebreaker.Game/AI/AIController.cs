@@ -91,6 +91,8 @@ public sealed partial class AIController : Behaviour, ISoldierAI, IRecordedState
         // Cached at once rather than on the first frame: a hit friend may call before then.
         m_Transform = Transform;
         m_Registry = CharacterRegistry.Of(Scene);
+        _sightFilter = new AISightFilter(SceneObject);
+        _coverFilter = new AICoverFilter(CoverIndex.Of(Scene));
     }
 
     protected override void OnEnabled()

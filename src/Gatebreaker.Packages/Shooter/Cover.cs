@@ -142,6 +142,10 @@ public sealed class Cover : Component
         return _halfWidth - (side < 0 ? -along : along);
     }
 
+    protected override void OnCreated() => CoverIndex.Of(Scene).Hold(this);
+
+    protected override void OnDestroyed() => CoverIndex.Of(Scene).Release(this);
+
     protected override void OnEnabled() => CoverIndex.Of(Scene).Add(this);
 
     protected override void OnDisabled() => CoverIndex.Of(Scene).Remove(this);

@@ -10,6 +10,7 @@ public sealed class CoverIndex
     private static readonly ConditionalWeakTable<Scene, CoverIndex> Indexes = new();
 
     private readonly List<Cover> _covers = [];
+    private readonly Dictionary<SceneObject, int> _holders = [];
 
     public IReadOnlyList<Cover> Covers => _covers;
 
@@ -18,6 +19,25 @@ public sealed class CoverIndex
 
     public static CoverIndex Of(Scene scene) =>
         Indexes.TryGetValue(scene, out var index) ? index : Indexes.GetValue(scene, static _ => new CoverIndex());
+
+    /// <summary>
+    /// Whether the object may carry a cover, enabled or not: true for every object with a live
+    /// cover component, so a search can pass over everything else before asking the object itself.
+    /// </summary>
+    public bool MayHoldCover(SceneObject sceneObject) => _holders.ContainsKey(sceneObject);
+
+    internal void Hold(Cover cover) => _holders[cover.SceneObject] = _holders.GetValueOrDefault(cover.SceneObject) + 1;
+
+    internal void Release(Cover cover)
+    {
+        var holder = cover.SceneObject;
+        if (!_holders.TryGetValue(holder, out int count))
+            return;
+        if (count > 1)
+            _holders[holder] = count - 1;
+        else
+            _holders.Remove(holder);
+    }
 
     internal void Add(Cover cover)
     {

@@ -12,15 +12,12 @@ namespace Gatebreaker.Packages.Shooter;
 /// flash and sound found on its object and children (each optional). Its object's origin is the
 /// muzzle and its forward the barrel.
 /// </summary>
-public sealed class Gun : Behaviour
+public sealed class Gun : Behaviour, IColliderFilter
 {
     public const float TracerTime = 0.05f;
     public const float FlashTime = 0.04f;
     public const int FlashParticles = 6;
 
-    private const int HitBufferSize = 16;
-
-    private readonly RayHit[] _hits = new RayHit[HitBufferSize];
     private readonly HitRecord _record = new();
     private readonly Vector3[] _tracerPoints = new Vector3[2];
     private LineRenderer? _tracer;
@@ -180,20 +177,8 @@ public sealed class Gun : Behaviour
     }
 
     /// <summary>The nearest solid hit that is not part of the holder.</summary>
-    private RayHit CastFirst(Vector3 origin, Vector3 direction, float range)
-    {
-        int count = Scene.Physics.RayCastAll(origin, direction, _hits, range, triggers: TriggerQuery.Ignore);
-        var own = Holder?.Transform;
-        for (int i = 0; i < count; i++)
-        {
-            var hit = _hits[i];
-            if (hit.Collider == null || hit.Collider.IsTrigger)
-                continue;
-            if (own != null && hit.Collider.Transform.IsChildOf(own))
-                continue;
-            return hit;
-        }
+    private RayHit CastFirst(Vector3 origin, Vector3 direction, float range) =>
+        Scene.Physics.RayCast(origin, direction, out var hit, range, Layers.DefaultMask, TriggerQuery.Ignore, this) ? hit : default;
 
-        return default;
-    }
+    bool IColliderFilter.Accepts(Collider collider) => Holder is not { } holder || !collider.Transform.IsChildOf(holder.Transform);
 }

@@ -122,4 +122,29 @@ public sealed class TransformTests
         AssertNear(new(0, 10, 2), bb.Transform.Position);
         AssertNear(new(1, 10, 0), a.Transform.Position);
     }
+
+    [Fact]
+    public void Rewriting_the_present_local_pose_keeps_the_version_and_a_new_one_reaches_the_children()
+    {
+        SceneObject joint = null!, piece = null!;
+        TestHost.Build(s =>
+        {
+            joint = s.CreateObject("joint");
+            piece = s.CreateObject("piece", joint.Transform);
+        });
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        piece.Transform.LocalPosition = new(0, 0, 1);
+        joint.Transform.SetLocalPositionAndRotation(new(0, 1, 0), turn);
+        _ = piece.Transform.Position;
+        long settled = piece.Transform.Version;
+
+        joint.Transform.SetLocalPositionAndRotation(new(0, 1, 0), turn);
+        joint.Transform.LocalPosition = new(0, 1, 0);
+        joint.Transform.LocalScale = Vector3.One;
+        Assert.Equal(settled, piece.Transform.Version);
+
+        joint.Transform.SetLocalPositionAndRotation(new(0, 2, 0), turn);
+        Assert.NotEqual(settled, piece.Transform.Version);
+        AssertNear(new(1, 2, 0), piece.Transform.Position);
+    }
 }

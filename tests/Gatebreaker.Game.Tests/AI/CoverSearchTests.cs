@@ -129,6 +129,25 @@ public sealed class CoverSearchTests
         Assert.Equal(cover.Corner(-1, 0, -search.Motor.CoverSettings.CornerAimTriggerDistance), situation.TargetPosition);
     }
 
+    [Fact]
+    public void A_cover_is_found_among_more_loose_colliders_than_the_search_has_room_for()
+    {
+        using var search = CoverSearch.Around(Enemy, scene =>
+        {
+            // Made before the cover, so they come first in the physics order.
+            for (int i = 0; i < 600; i++)
+            {
+                var pebble = scene.CreateObject("Pebble");
+                pebble.Transform.Position = new Vector3(-12 + (i % 25), 0.1f, -30 + (i / 25));
+                pebble.AddComponent<Gatebreaker.Engine.Physics.BoxCollider>().Size = new Vector3(0.2f);
+            }
+
+            Facing(scene, "Only", new Vector3(0, 0, 6));
+        });
+
+        Assert.Equal("Only", search.Run().TargetCover?.Name);
+    }
+
     /// <summary>A low cover (a wall 2 m wide) at <paramref name="foot"/>, turned to face the enemy and then by <paramref name="turn"/>.</summary>
     private static void Facing(Scene scene, string name, Vector3 foot, float turn = 0, float width = 2, bool facingEnemy = true, Vector3? enemy = null)
     {
