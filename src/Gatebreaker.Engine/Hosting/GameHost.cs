@@ -111,6 +111,7 @@ public sealed class GameHost : IDisposable
             throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         _pendingScene = null;
         Scene.Unload();
+        Audio.ForgetListener();
         Scene.BeginBuild(name);
         build(Scene);
         Scene.FinishBuild();
