@@ -41,6 +41,13 @@ internal static class SoakFigures
         Console.WriteLine(Invariant($"soak_nan_positions: {soak.NanPositions}"));
         Console.WriteLine(Invariant($"soak_leaked_objects: {soak.LeakedObjects}"));
         Console.WriteLine(Invariant($"soak_heap_growth_pct: {soak.HeapGrowthPercent:0.00}"));
+        if (soak.HeapWeighings.Count > 0)
+        {
+            Measure.Report("soak_heap_weighings", soak.HeapWeighings.Count, "");
+            Measure.Report("soak_heap_first_mb", soak.HeapWeighings[0] / 1e6, "MB");
+            Measure.Report("soak_heap_last_mb", soak.HeapWeighings[^1] / 1e6, "MB");
+        }
+
         Measure.Report("soak_fallen_bodies", soak.FallenBodies, "");
         Measure.Report("soak_slow_physics_steps", warnings.SlowSteps, "");
         Measure.Report("soak_frames", soak.Frame, "frames");

@@ -62,8 +62,18 @@ public sealed partial class SoakRun
             _keptBaseline = kept;
         }
 
-        if (_warm && name == MissionsScene.Name)
-            _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+        // Weighed before the scene's first frame, not here: until every listener of the load has
+        // run, the scene before is still held, and what the level builds once it plays (paths, markers)
+        // depends on where the run left off.
+        _weighDue = _warm && name == MissionsScene.Name;
+    }
+
+    private void WeighIfDue()
+    {
+        if (!_weighDue)
+            return;
+        _weighDue = false;
+        _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
     }
 
     /// <summary>The scene's own objects, and those kept from earlier scenes.</summary>
@@ -72,11 +82,10 @@ public sealed partial class SoakRun
         int own = 0, kept = 0;
         foreach (var root in scene.Roots)
         {
-            if (root.IsDestroying)
-                continue;
+            // A kept object still marked to go once a load is done will never go: it counts.
             if (root.SurvivesLoads)
                 kept += CountTree(root.Transform);
-            else
+            else if (!root.IsDestroying)
                 own += CountTree(root.Transform);
         }
 

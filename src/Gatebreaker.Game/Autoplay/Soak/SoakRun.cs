@@ -3,6 +3,7 @@ using System.Text;
 using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Mathematics;
+using Gatebreaker.Game.Audio;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Scenes.TestScenes.Drive;
 using Gatebreaker.Game.Scenes.TestScenes.Horde;
@@ -45,6 +46,7 @@ public sealed partial class SoakRun : IDisposable
     private int _keptBaseline = -1;
     private int _keptNow;
     private int _stillFrames;
+    private bool _weighDue;
 
     public SoakRun(int seed, GameHost host, float warmUpSeconds)
     {
@@ -53,6 +55,8 @@ public sealed partial class SoakRun : IDisposable
         WarmUpSeconds = warmUpSeconds;
         _random = new RandomSource(seed);
         GameScenes.RegisterAll(host);
+        // As the game does on start-up: a clip made on first use, late in the run, would weigh as growth.
+        GameSounds.WarmUp();
         _bot = new AutoplayBot(host, seed + 1);
         _monkey = new InputMonkey(seed + 2);
         host.Controls.AddFeeder(_monkey);
@@ -89,8 +93,11 @@ public sealed partial class SoakRun : IDisposable
     /// <summary>The scenes as they came, with the frame each started at.</summary>
     public string SceneSequence => _scenes.ToString();
 
-    /// <summary>Growth of the heap weighed at mission loads from the first after warm-up to the last, in percent.</summary>
+    /// <summary>Growth of the heap weighed on each load of the mission level, before its first frame, from the first after warm-up to the last, in percent.</summary>
     public double HeapGrowthPercent => _heap.Count < 2 ? 0 : (_heap[^1] - _heap[0]) * 100.0 / _heap[0];
+
+    /// <summary>The heap's size in bytes at each weighing, in order.</summary>
+    public IReadOnlyList<long> HeapWeighings => _heap;
 
     public bool Failed => FirstFailure != null;
 
@@ -103,10 +110,15 @@ public sealed partial class SoakRun : IDisposable
     }
 
     /// <summary>Ends the run on the mission level, so the last weighing matches the first.</summary>
-    public void Finish() => Load(MissionsScene.Name);
+    public void Finish()
+    {
+        Load(MissionsScene.Name);
+        WeighIfDue();
+    }
 
     public void Step()
     {
+        WeighIfDue();
         try
         {
             Host.Frame(Delta);
