@@ -33,6 +33,26 @@ public sealed class VehicleDrivingTests
         Assert.Equal(ground.Vehicle.Settings.GearCount, ground.Vehicle.Gear);
     }
 
+    /// <summary>Readings that are not numbers, as a broken pad or a damaged replay could give, read as none: the car coasts on.</summary>
+    [Theory]
+    [InlineData(float.NaN, 0)]
+    [InlineData(1, float.NaN)]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity)]
+    public void A_throttle_or_steering_that_is_not_a_number_leaves_the_sedan_moving_and_finite(float throttle, float steer)
+    {
+        using var ground = new DrivingGround("sedan");
+        ground.Drive(1);
+        ground.Run(2);
+
+        ground.Drive(throttle, steer);
+        ground.Run(3);
+
+        var velocity = ground.Vehicle.Body.Velocity;
+        Assert.True(float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) && float.IsFinite(velocity.Z), $"velocity {velocity}");
+        Assert.True(float.IsFinite(ground.Position.X) && float.IsFinite(ground.Vehicle.Steering));
+        Assert.True(ground.Vehicle.Speed > 1, $"speed {ground.Vehicle.Speed}");
+    }
+
     /// <summary>From top speed: the foot brake (throttle back) or the handbrake alone, then nothing pressed.</summary>
     [Theory]
     [InlineData("sedan", false, 0.6f)]
