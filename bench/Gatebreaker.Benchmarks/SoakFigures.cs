@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Hosting;
 using Gatebreaker.Engine.Persistence;
+using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Autoplay.Soak;
 using Gatebreaker.Game.Missions;
 
@@ -10,8 +12,9 @@ namespace Gatebreaker.Benchmarks;
 
 /// <summary>
 /// The seeded soak: the whole game for an hour (or five minutes) of game time, bot and monkey at
-/// the controls, saving to a real preference file. A failure is written beside the run with the
-/// command that repeats it: "-- soak --seed N --seconds S".
+/// the controls, saving to a real preference file, recorded. A failure is written beside the run
+/// with its replay, which the game plays back with --replay, and the command that repeats it:
+/// "-- soak --seed N --seconds S".
 /// </summary>
 internal static class SoakFigures
 {
@@ -24,15 +27,23 @@ internal static class SoakFigures
         string[] args = Environment.GetCommandLineArgs();
         int seed = (int)Option(args, "--seed", 1);
         float seconds = Option(args, "--seconds", defaultSeconds);
+        // A failure on purpose at that frame, to watch a failing soak's replay.
+        long? breakAt = Array.IndexOf(args, "--break-at") >= 0 ? (long)Option(args, "--break-at", 0) : null;
         string folder = Path.Combine(Path.GetTempPath(), $"gatebreaker-soak-{seed}-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
         PlayerExperience.sectorExperiencePoints = 0;
         var warnings = new CountingSink();
         Log.AddSink(warnings);
         using var host = new GameHost(seed, new JsonFilePreferenceStore(Path.Combine(folder, "preferences.json")));
-        using var soak = new SoakRun(seed, host, warmUpSeconds: MathF.Min(120, seconds / 5));
+        // The ads a replay's host is given, so the replay sees the same cards.
+        host.Advertising = new SimulatedAdNetwork(host, AdSimulationSettings.Default, AdContent.Tips);
+        string replay = Path.Combine(folder, "soak.replay");
+        using var soak = new SoakRun(seed, host, warmUpSeconds: MathF.Min(120, seconds / 5), recordTo: replay, breakBodyAt: breakAt);
         var clock = Stopwatch.StartNew();
         soak.Run(seconds);
+        // Saved before the run's last load, so the replay ends where the run failed or stopped.
+        if (soak.Failed)
+            soak.SaveReplay();
         soak.Finish();
         Log.RemoveSink(warnings);
         double wall = clock.Elapsed.TotalSeconds;
@@ -55,16 +66,23 @@ internal static class SoakFigures
         if (soak.FirstFailure is { } failure)
         {
             string file = Path.Combine(folder, "failure.txt");
+            // A failure the last load finds comes after the recording's end.
+            bool recorded = File.Exists(replay);
             File.WriteAllLines(file,
             [
                 failure,
+                recorded ? $"watch: dotnet run --project src/Gatebreaker.Desktop -- --replay {replay}" : "no replay: the failure came with the run's last load",
                 Invariant($"repeat: dotnet run -c Release --project bench/Gatebreaker.Benchmarks -- soak --seed {seed} --seconds {MathF.Ceiling(soak.GameSeconds)}"),
             ]);
             Console.WriteLine($"soak_failure: {failure}");
             Console.WriteLine($"soak_failure_file: {file}");
+            if (recorded)
+                Console.WriteLine($"soak_failure_replay: {replay}");
         }
         else
         {
+            // First, so the recording it drops is still there to be dropped.
+            soak.Dispose();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Scenes;
 
@@ -31,6 +33,23 @@ public sealed partial class SoakRun
         }
     }
 
+    /// <summary>
+    /// Hears the physics world put back a body that went NaN within a step, which the checks each
+    /// second would never see; lines of other threads (other runs in the same process) are not its own.
+    /// </summary>
+    private sealed class PutBackWatch(SoakRun soak) : ILogSink
+    {
+        private readonly int _thread = Environment.CurrentManagedThreadId;
+
+        public void Write(LogLevel level, string line)
+        {
+            if (Environment.CurrentManagedThreadId != _thread || !line.StartsWith(PhysicsWorld.PutBackWarning, StringComparison.Ordinal))
+                return;
+            soak.NanPositions++;
+            soak.Fail(line);
+        }
+    }
+
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private void OnSceneLoaded(string name)
@@ -55,7 +74,8 @@ public sealed partial class SoakRun
         {
             _keptNow = kept;
         }
-        else if (kept > _keptBaseline)
+        // An ad's card on the screen through a load is kept with it until it closes.
+        else if (kept > _keptBaseline && !Host.Advertising.CoversScreen)
         {
             LeakedObjects += kept - _keptBaseline;
             Fail($"{kept - _keptBaseline} more objects kept across loads than after the first tour ({_keptBaseline})");
