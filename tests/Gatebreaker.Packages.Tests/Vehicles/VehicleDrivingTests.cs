@@ -33,6 +33,34 @@ public sealed class VehicleDrivingTests
         Assert.Equal(ground.Vehicle.Settings.GearCount, ground.Vehicle.Gear);
     }
 
+    /// <summary>
+    /// A gate's leaf knocked flat, driven onto and stood on: the tyres press it against the ground,
+    /// never through it (a carrier used to press a leaf out of the bottom of the level).
+    /// </summary>
+    [Theory]
+    [InlineData("carrier", 0.4f)]
+    [InlineData("carrier", 0.2f)]
+    [InlineData("sedan", 0.2f)]
+    public void A_thin_plate_driven_onto_and_stood_on_stays_on_the_ground(string kind, float thickness)
+    {
+        PhysicsBody plate = null!;
+        using var ground = new DrivingGround(kind, start: new Vector3(0, 0, -6), extras: s =>
+        {
+            var leaf = s.CreateObject("leaf");
+            leaf.Transform.Position = new Vector3(0, thickness / 2, 0);
+            leaf.AddComponent<BoxCollider>().Size = new Vector3(6, thickness, 3.5f);
+            plate = leaf.AddComponent<PhysicsBody>();
+            plate.Mass = 120;
+        });
+        float lowest = float.PositiveInfinity;
+        ground.Drive(0.6f);
+        ground.Run(3, () => lowest = MathF.Min(lowest, plate.Transform.Position.Y));
+        ground.Drive(0);
+        ground.Run(10, () => lowest = MathF.Min(lowest, plate.Transform.Position.Y));
+
+        Assert.True(lowest > thickness / 2 - 0.05f, $"the plate sank to {lowest}");
+    }
+
     /// <summary>Readings that are not numbers, as a broken pad or a damaged replay could give, read as none: the car coasts on.</summary>
     [Theory]
     [InlineData(float.NaN, 0)]
