@@ -12,9 +12,9 @@ namespace Gatebreaker.Benchmarks;
 
 /// <summary>
 /// The seeded soak: the whole game for an hour (or five minutes) of game time, bot and monkey at
-/// the controls, saving to a real preference file, recorded. A failure is written beside the run
-/// with its replay, which the game plays back with --replay, and the command that repeats it:
-/// "-- soak --seed N --seconds S".
+/// the controls, saving to a real preference file. A failure is written beside the run with the
+/// replay of the same seed played again, recorded, which the game plays back with --replay, and
+/// the command that repeats it: "-- soak --seed N --seconds S".
 /// </summary>
 internal static class SoakFigures
 {
@@ -30,23 +30,71 @@ internal static class SoakFigures
         // A failure on purpose at that frame, to watch a failing soak's replay.
         long? breakAt = Array.IndexOf(args, "--break-at") >= 0 ? (long)Option(args, "--break-at", 0) : null;
         string folder = Path.Combine(Path.GetTempPath(), $"gatebreaker-soak-{seed}-{Environment.ProcessId}");
-        Directory.CreateDirectory(folder);
-        PlayerExperience.sectorExperiencePoints = 0;
         var warnings = new CountingSink();
         Log.AddSink(warnings);
-        using var host = new GameHost(seed, new JsonFilePreferenceStore(Path.Combine(folder, "preferences.json")));
-        // The ads a replay's host is given, so the replay sees the same cards.
-        host.Advertising = new SimulatedAdNetwork(host, AdSimulationSettings.Default, AdContent.Tips);
-        string replay = Path.Combine(folder, "soak.replay");
-        using var soak = new SoakRun(seed, host, warmUpSeconds: MathF.Min(120, seconds / 5), recordTo: replay, breakBodyAt: breakAt);
-        var clock = Stopwatch.StartNew();
-        soak.Run(seconds);
-        // Saved before the run's last load, so the replay ends where the run failed or stopped.
-        if (soak.Failed)
-            soak.SaveReplay();
-        soak.Finish();
+        string? failure;
+        float gameSeconds;
+        // Not recorded: the heap weighs the game alone. A failure is played again, recorded.
+        using (var host = Host(seed, Path.Combine(folder, "run")))
+        using (var soak = new SoakRun(seed, host, warmUpSeconds: MathF.Min(120, seconds / 5), breakBodyAt: breakAt))
+        {
+            var clock = Stopwatch.StartNew();
+            soak.Run(seconds);
+            soak.Finish();
+            Report(soak, warnings, clock.Elapsed.TotalSeconds);
+            failure = soak.FirstFailure;
+            gameSeconds = soak.GameSeconds;
+        }
+
         Log.RemoveSink(warnings);
-        double wall = clock.Elapsed.TotalSeconds;
+        if (failure == null)
+        {
+            Directory.Delete(folder, recursive: true);
+            return;
+        }
+
+        string replay = Path.Combine(folder, "soak.replay");
+        string again = RecordAgain(seed, seconds, breakAt, folder, replay);
+        string file = Path.Combine(folder, "failure.txt");
+        File.WriteAllLines(file,
+        [
+            failure,
+            again == failure
+                ? $"watch: dotnet run --project src/Gatebreaker.Desktop -- --replay {replay}"
+                : $"the recorded run went otherwise ({again}); its replay is {replay}",
+            Invariant($"repeat: dotnet run -c Release --project bench/Gatebreaker.Benchmarks -- soak --seed {seed} --seconds {MathF.Ceiling(gameSeconds)}"),
+        ]);
+        Console.WriteLine($"soak_failure: {failure}");
+        Console.WriteLine($"soak_failure_file: {file}");
+        Console.WriteLine($"soak_failure_replay: {replay}");
+    }
+
+    /// <summary>
+    /// The same seed again, recorded up to its first failure (or its end), and the replay saved:
+    /// the soak plays the same game in any run, so this one fails where the measured one did.
+    /// </summary>
+    private static string RecordAgain(int seed, float seconds, long? breakAt, string folder, string replay)
+    {
+        using var host = Host(seed, Path.Combine(folder, "recorded"));
+        using var soak = new SoakRun(seed, host, warmUpSeconds: MathF.Min(120, seconds / 5), recordTo: replay, breakBodyAt: breakAt);
+        while (!soak.Failed && soak.GameSeconds < seconds)
+            soak.Step();
+        soak.SaveReplay();
+        return soak.FirstFailure ?? "no failure";
+    }
+
+    /// <summary>A host as a replay rebuilds it (the same ads), saving to a real preference file of its own.</summary>
+    private static GameHost Host(int seed, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        PlayerExperience.sectorExperiencePoints = 0;
+        var host = new GameHost(seed, new JsonFilePreferenceStore(Path.Combine(folder, "preferences.json")));
+        host.Advertising = new SimulatedAdNetwork(host, AdSimulationSettings.Default, AdContent.Tips);
+        return host;
+    }
+
+    private static void Report(SoakRun soak, CountingSink warnings, double wall)
+    {
         Console.WriteLine(Invariant($"soak_game_seconds: {soak.GameSeconds:0}"));
         Console.WriteLine(Invariant($"soak_exceptions: {soak.Exceptions}"));
         Console.WriteLine(Invariant($"soak_nan_positions: {soak.NanPositions}"));
@@ -63,28 +111,6 @@ internal static class SoakFigures
         Measure.Report("soak_slow_physics_steps", warnings.SlowSteps, "");
         Measure.Report("soak_frames", soak.Frame, "frames");
         Measure.Report("soak_speedup", soak.GameSeconds / wall, "x real time");
-        if (soak.FirstFailure is { } failure)
-        {
-            string file = Path.Combine(folder, "failure.txt");
-            // A failure the last load finds comes after the recording's end.
-            bool recorded = File.Exists(replay);
-            File.WriteAllLines(file,
-            [
-                failure,
-                recorded ? $"watch: dotnet run --project src/Gatebreaker.Desktop -- --replay {replay}" : "no replay: the failure came with the run's last load",
-                Invariant($"repeat: dotnet run -c Release --project bench/Gatebreaker.Benchmarks -- soak --seed {seed} --seconds {MathF.Ceiling(soak.GameSeconds)}"),
-            ]);
-            Console.WriteLine($"soak_failure: {failure}");
-            Console.WriteLine($"soak_failure_file: {file}");
-            if (recorded)
-                Console.WriteLine($"soak_failure_replay: {replay}");
-        }
-        else
-        {
-            // First, so the recording it drops is still there to be dropped.
-            soak.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
     }
 
     private static float Option(string[] args, string name, float fallback)
