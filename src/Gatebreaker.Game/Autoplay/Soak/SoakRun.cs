@@ -38,10 +38,10 @@ public sealed partial class SoakRun : IDisposable
     private const string ScenarioPrefix = "soak ";
     private const string BreakWord = "break-at";
 
-    private readonly RandomSource _random;
     /// <summary>A state check a minute of frames: an hour's recording stays a few megabytes.</summary>
     private const int CheckEvery = 60 * 60;
 
+    private readonly RandomSource _random;
     private readonly ReplayRecorder? _recorder;
     private readonly string? _replayPath;
     private readonly PutBackWatch _putBackWatch;
@@ -179,9 +179,6 @@ public sealed partial class SoakRun : IDisposable
         IsScenario(scenario, out int seed, out long? breakBodyAt)
             ? new SoakRun(seed, host, warmUpSeconds: float.PositiveInfinity, breakBodyAt: breakBodyAt)
             : throw new ArgumentException($"'{scenario}' is not a soak's scenario.", nameof(scenario));
-
-    /// <summary>The replay file a recorded soak is saved to; null when it is not recorded.</summary>
-    public string? ReplayPath => _replayPath;
 
     /// <summary>
     /// Writes the recording. It ends on a frame the replay checks, so it plays the run on to the
