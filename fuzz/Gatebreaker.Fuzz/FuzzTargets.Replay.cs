@@ -1,3 +1,4 @@
+using System.Text;
 using System.IO.Compression;
 using Gatebreaker.Engine.Advertising;
 using Gatebreaker.Engine.Analytics;
@@ -30,7 +31,7 @@ public static partial class FuzzTargets
     private static void ReplayBody(byte[] input)
     {
         var file = new MemoryStream();
-        file.Write("Gatebreaker replay, format 1\n\n"u8);
+        file.Write(Encoding.UTF8.GetBytes($"Gatebreaker replay, format {ReplayFile.Format}\n\n"));
         using (var deflate = new DeflateStream(file, CompressionLevel.Fastest, leaveOpen: true))
             deflate.Write(input);
         Play(file.ToArray());

@@ -13,6 +13,7 @@ using Gatebreaker.Engine.Replays;
 using Gatebreaker.Game.Menus;
 using Gatebreaker.Game.Ads;
 using Gatebreaker.Game.Autoplay;
+using Gatebreaker.Game.Autoplay.Soak;
 using Gatebreaker.Game.Input;
 using Gatebreaker.Game.Scenes;
 using Gatebreaker.Game.Settings;
@@ -108,18 +109,23 @@ public static class GameLauncher
                 host.Controls.AddFeeder(bot);
             var player = recording != null ? ReplayRun.Start(host, recording) : null;
             var recorder = options.RecordPath != null ? ReplayRecorder.Start(host, scene, HeadlessRunner.FrameDelta) : null;
+            SoakRun? soak = null;
+            Action start = recording?.Settings.Scenario is { } scenario
+                ? () => soak = SoakRun.ForReplay(host, scenario)
+                : () => host.LoadSceneNow(scene);
             int result;
             try
             {
                 result = options.Headless
-                    ? HeadlessRunner.Run(host, scene, options, bot)
-                    : GameWindow.Run(host, scene, options, saving ? Path.Combine(dataFolder.FolderPath, "screenshots") : null);
+                    ? HeadlessRunner.Run(host, start, options, bot)
+                    : GameWindow.Run(host, start, options, saving ? Path.Combine(dataFolder.FolderPath, "screenshots") : null);
             }
             finally
             {
                 // A run that stopped on an error is worth its recording most of all.
                 if (recorder != null && !ReplayRun.Save(recorder, options.RecordPath!))
                     result = Failure;
+                soak?.Dispose();
             }
 
             return player != null && result == Success ? ReplayRun.Report(player, options.Frames) : result;
@@ -159,6 +165,12 @@ public static class GameLauncher
         try
         {
             var recording = ReplayFile.Read(path);
+            if (recording.Settings.Scenario is { } scenario && !SoakRun.IsScenario(scenario, out _, out _))
+            {
+                error.WriteLine($"gatebreaker: the replay '{path}' was driven by '{scenario}', which this game cannot run again.");
+                return null;
+            }
+
             if (sceneNames.Contains(recording.Settings.Scene, StringComparer.Ordinal))
                 return recording;
             error.WriteLine($"gatebreaker: the replay '{path}' is of the scene '{recording.Settings.Scene}', which this game does not have; "

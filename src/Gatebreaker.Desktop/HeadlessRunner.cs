@@ -20,9 +20,10 @@ internal static class HeadlessRunner
     /// <summary>An autoplay run that has not reached the end after this much play has lost its way.</summary>
     private const int AutoplayFrameLimit = 60 * 60 * 20;
 
-    public static int Run(GameHost host, string scene, LaunchOptions options, AutoplayBot? bot = null)
+    /// <summary>Starts the run (loads the first scene, or the replayed scenario that loads it), then plays it.</summary>
+    public static int Run(GameHost host, Action start, LaunchOptions options, AutoplayBot? bot = null)
     {
-        host.LoadSceneNow(scene);
+        start();
         if (bot != null && options.Frames == null)
             return RunAutoplay(host, bot, roundTrip: host.Scene.FindFirst<AutoplayRoute>() == null);
         var player = host.Replay as ReplayPlayer;

@@ -25,9 +25,10 @@ internal static class GameWindow
 
     /// <summary>
     /// Runs the game in a window; the library's own screenshot key (F12) saves into
-    /// <paramref name="captureFolder"/>, or the working folder when there is none.
+    /// <paramref name="captureFolder"/>, or the working folder when there is none. The start loads the
+    /// first scene, or starts the replayed scenario that loads it.
     /// </summary>
-    public static int Run(GameHost host, string scene, LaunchOptions options, string? captureFolder)
+    public static int Run(GameHost host, Action start, LaunchOptions options, string? captureFolder)
     {
         using (var display = DisplayCheck.Connect(out string reason))
         {
@@ -68,7 +69,7 @@ internal static class GameWindow
             var input = new DesktopInput(host);
             using var audio = DesktopAudio.Open(host);
             host.Presenter = renderer;
-            host.LoadSceneNow(scene);
+            start();
             int frames = Loop(host, renderer, input, audio, options);
             return renderer.ScreenshotsSucceeded || frames == 0 ? GameLauncher.Success : GameLauncher.Failure;
         }

@@ -66,6 +66,9 @@ public sealed class AudioSettings
         return _listener?.Transform;
     }
 
+    /// <summary>Lets go of the listener of a scene that is unloaded, which would otherwise keep that whole scene alive.</summary>
+    internal void ForgetListener() => _listener = null;
+
     /// <summary>
     /// The gain (0..1) and pan (−1 left .. 1 right) of a source's voice, with the mixer's volumes
     /// and, for spatial sources, the listener's distance and side.

@@ -88,6 +88,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised last in each frame, once a replay has seen it: what drives the run between frames goes here, so a replay drives it alike.</summary>
+    public event Action? FrameEnded;
+
     public void RegisterScene(string name, Action<Scene> build) => _scenes[name] = build;
 
     public bool HasScene(string name) => _scenes.ContainsKey(name);
@@ -111,6 +114,7 @@ public sealed class GameHost : IDisposable
             throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         _pendingScene = null;
         Scene.Unload();
+        Audio.ForgetListener();
         Scene.BeginBuild(name);
         build(Scene);
         Scene.FinishBuild();
@@ -118,6 +122,9 @@ public sealed class GameHost : IDisposable
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Takes back a quit asked for, before the loop that runs the frames sees it: for runs that play on through the menu's QUIT.</summary>
+    public void CancelQuit() => QuitRequested = false;
 
     /// <summary>
     /// Asks the platform to show the address; an empty or refused one (see <see cref="WebAddress"/>)
@@ -172,6 +179,7 @@ public sealed class GameHost : IDisposable
         Preferences.Commit();
         Analytics.Flush();
         replay?.AfterFrame();
+        FrameEnded?.Invoke();
     }
 
     public void RunFrames(int count, float realDelta = 1f / 60f)

@@ -12,6 +12,9 @@ namespace Gatebreaker.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>How the warning about a body put back begins.</summary>
+    public const string PutBackWarning = "Physics body ";
+
     private void PushMovedTransforms(bool stepFollows = false)
     {
         // Backwards: a push may rebuild a collider, which moves entries within these lists.
@@ -128,9 +131,31 @@ public sealed partial class PhysicsWorld
 
             if (body.MoveTarget != null || body.RotationTarget != null)
                 StartMove(body, dt);
+            if (!IsFinite(rigid))
+                PutBack(body);
             body.StepStartPosition = rigid.Position;
             body.StepStartOrientation = rigid.Orientation;
         }
+    }
+
+    private static bool IsFinite(RigidBody rigid) =>
+        IsFinite(rigid.Position) && IsFinite(rigid.Velocity) && IsFinite(rigid.AngularVelocity)
+        && float.IsFinite(rigid.Orientation.X) && float.IsFinite(rigid.Orientation.Y) && float.IsFinite(rigid.Orientation.Z) && float.IsFinite(rigid.Orientation.W);
+
+    private static bool IsFinite(Jitter2.LinearMath.JVector v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>
+    /// A body whose numbers are no longer numbers (a force or a velocity set from one) would throw
+    /// inside the step; it goes back, at rest, to where the last step found it, and the log says so.
+    /// </summary>
+    private static void PutBack(BodyState body)
+    {
+        var rigid = body.Rigid;
+        rigid.Position = body.StepStartPosition;
+        rigid.Orientation = body.StepStartOrientation;
+        rigid.Velocity = Jitter2.LinearMath.JVector.Zero;
+        rigid.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+        Diagnostics.Log.Warning($"{PutBackWarning}'{body.Owner.SceneObject.Name}' had a position or velocity that is not a number; it is back at rest where the last step found it.");
     }
 
     private static void ApplyForces(BodyState body, float dt)

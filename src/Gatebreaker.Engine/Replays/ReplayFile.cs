@@ -14,7 +14,7 @@ namespace Gatebreaker.Engine.Replays;
 /// </summary>
 public static class ReplayFile
 {
-    public const int Format = 1;
+    public const int Format = 2;
 
     private const string Title = "Gatebreaker replay, format ";
     private const int MaxHeaderBytes = 4096;
@@ -25,15 +25,18 @@ public static class ReplayFile
     /// <summary>Far more than the store ever holds: a count beyond it is damage, refused before it fills memory.</summary>
     private const int MaxPreferences = 4096;
 
-    public static void Write(string path, ReplaySettings settings, int frames, int checks, MemoryStream compressedBody, IFileSystem? files = null)
+    public static void Write(string path, ReplaySettings settings, int frames, int checks, int checkEvery, Stream compressedBody, IFileSystem? files = null)
     {
         files ??= DiskFileSystem.Instance;
         string full = Path.GetFullPath(path);
         string temporary = full + ".part";
         using (var file = files.Create(temporary))
         {
-            file.Write(Encoding.UTF8.GetBytes(Header(settings, frames, checks)));
-            file.Write(compressedBody.GetBuffer().AsSpan(0, (int)compressedBody.Length));
+            file.Write(Encoding.UTF8.GetBytes(Header(settings, frames, checks, checkEvery)));
+            var buffer = new byte[81920];
+            compressedBody.Position = 0;
+            for (int read; (read = compressedBody.Read(buffer)) > 0;)
+                file.Write(buffer.AsSpan(0, read));
             file.Flush();
         }
 
@@ -116,6 +119,8 @@ public static class ReplayFile
                     break;
             }
         }
+
+        output.Write(settings.Scenario ?? "");
     }
 
     private static ReplaySettings ReadSettings(BinaryReader input)
@@ -155,6 +160,7 @@ public static class ReplayFile
             });
         }
 
+        string scenario = input.ReadString();
         return new ReplaySettings
         {
             Scene = scene,
@@ -164,10 +170,11 @@ public static class ReplayFile
             ScreenHeight = height,
             Ads = ads,
             Preferences = preferences,
+            Scenario = scenario.Length > 0 ? scenario : null,
         };
     }
 
-    private static string Header(ReplaySettings settings, int frames, int checks)
+    private static string Header(ReplaySettings settings, int frames, int checks, int checkEvery)
     {
         var text = new StringBuilder();
         var culture = CultureInfo.InvariantCulture;
@@ -175,8 +182,10 @@ public static class ReplayFile
         text.Append(culture, $"scene: {settings.Scene}\n");
         text.Append(culture, $"seed: {settings.Seed}\n");
         text.Append(culture, $"frames: {frames}, {frames * settings.FrameDelta:0.0} seconds at {1 / settings.FrameDelta:0.#} a second\n");
-        text.Append(culture, $"state checks: {checks}, every {ReplayTape.CheckInterval} frames and at the end\n");
+        text.Append(culture, $"state checks: {checks}, every {checkEvery} frames and at the end\n");
         text.Append(culture, $"screen: {settings.ScreenWidth}x{settings.ScreenHeight}\n");
+        if (settings.Scenario != null)
+            text.Append(culture, $"scenario: {settings.Scenario}\n");
         text.Append('\n');
         return text.ToString();
     }

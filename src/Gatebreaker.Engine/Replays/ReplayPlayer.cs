@@ -17,6 +17,7 @@ public sealed class ReplayPlayer : ReplayTape
     private readonly StateSnapshot _snapshot = new(new StateNames());
     private readonly StateNames _recordedNames = new();
     private readonly List<StateEntry> _recordedEntries = [];
+    private bool _fedThisFrame;
 
     private ReplayPlayer(GameHost host, ReplayRecording recording)
         : base(host, recording.Settings.FrameDelta)
@@ -50,7 +51,8 @@ public sealed class ReplayPlayer : ReplayTape
 
     private protected override void BeforeLatch(Controls controls)
     {
-        if (Finished)
+        _fedThisFrame = !Finished;
+        if (!_fedThisFrame)
             return;
         byte kind = _input.ReadByte();
         _readings.Read(_input, (FrameParts)kind);
@@ -72,15 +74,18 @@ public sealed class ReplayPlayer : ReplayTape
 
     private protected override void AfterLatch(Controls controls)
     {
-        if (!Finished)
-            _readings.Late.Replay(controls.Pointer);
+        if (!_fedThisFrame)
+            return;
+        _readings.Late.Replay(controls.Pointer);
+        // Counted as soon as its controls are fed, as the recorder counts it: a frame an error cut short still took its record.
+        Frame++;
     }
 
     internal override void AfterFrame()
     {
-        if (Finished)
+        if (!_fedThisFrame || Divergence != null)
             return;
-        Frame++;
+        _fedThisFrame = false;
         long next = _input.BaseStream.Position;
         if (next >= _recording.Body.Length || _recording.Body[next] != RecordKind.Check)
             return;

@@ -8,11 +8,13 @@ namespace Gatebreaker.Engine.Replays;
 /// <summary>
 /// Records a run: its settings, every frame's control readings as the game read them (whatever fed
 /// them: keys, fingers, a script) with the pointer's presses before they were routed, and a state
-/// check every <see cref="ReplayTape.CheckInterval"/> frames. Kept compressed in memory until saved.
+/// check every <see cref="CheckEvery"/> frames. Kept compressed in memory until saved, or in a
+/// file beside the recording for a long run, so the recording does not weigh on the heap.
 /// </summary>
 public sealed class ReplayRecorder : ReplayTape
 {
-    private readonly MemoryStream _compressed = new();
+    private readonly Stream _compressed;
+    private readonly string? _spillPath;
     private readonly DeflateStream _deflate;
     private readonly BinaryWriter _output;
     private readonly FrameReadings _now = new();
@@ -23,16 +25,22 @@ public sealed class ReplayRecorder : ReplayTape
     private bool _inFrame;
     private bool _finished;
 
-    private ReplayRecorder(GameHost host, ReplaySettings settings)
+    private ReplayRecorder(GameHost host, ReplaySettings settings, int checkEvery, string? spillPath)
         : base(host, settings.FrameDelta)
     {
         Settings = settings;
+        CheckEvery = checkEvery;
+        _spillPath = spillPath;
+        _compressed = spillPath != null ? new FileStream(spillPath, FileMode.Create, FileAccess.ReadWrite, FileShare.None) : new MemoryStream();
         _deflate = new DeflateStream(_compressed, CompressionLevel.Optimal, leaveOpen: true);
         _output = new BinaryWriter(_deflate);
         ReplayFile.WriteSettings(_output, settings);
     }
 
     public ReplaySettings Settings { get; }
+
+    /// <summary>Frames between state checks.</summary>
+    public int CheckEvery { get; }
 
     /// <summary>State checks written so far.</summary>
     public int Checks { get; private set; }
@@ -41,10 +49,14 @@ public sealed class ReplayRecorder : ReplayTape
 
     /// <summary>
     /// Attaches a recorder to a host that has its seed, preferences, ads and screen but no frame run
-    /// yet; the caller loads <paramref name="scene"/> straight after.
+    /// yet; the caller loads <paramref name="scene"/> straight after, or starts the
+    /// <paramref name="scenario"/> it names (see <see cref="ReplaySettings.Scenario"/>). A long run
+    /// checks less often and keeps its frames in <paramref name="spillPath"/> until saved.
     /// </summary>
-    public static ReplayRecorder Start(GameHost host, string scene, float frameDelta)
+    public static ReplayRecorder Start(GameHost host, string scene, float frameDelta, string? scenario = null,
+        int checkEvery = CheckInterval, string? spillPath = null)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(checkEvery, 1);
         if (host.Seed is not int seed)
             throw new InvalidOperationException("A recorded run needs seeded random numbers.");
         if (host.Replay != null)
@@ -58,8 +70,9 @@ public sealed class ReplayRecorder : ReplayTape
             ScreenHeight = host.Screen.Height,
             Ads = host.Advertising is SimulatedAdNetwork network ? network.Settings : AdSimulationSettings.Default,
             Preferences = ReplayPreference.Of(host.Preferences),
+            Scenario = scenario,
         };
-        var recorder = new ReplayRecorder(host, settings);
+        var recorder = new ReplayRecorder(host, settings, checkEvery, spillPath);
         host.Replay = recorder;
         return recorder;
     }
@@ -68,7 +81,29 @@ public sealed class ReplayRecorder : ReplayTape
     public void Save(string path)
     {
         Finish();
-        ReplayFile.Write(path, Settings, Frame, Checks, _compressed);
+        try
+        {
+            ReplayFile.Write(path, Settings, Frame, Checks, CheckEvery, _compressed);
+        }
+        finally
+        {
+            Release();
+        }
+    }
+
+    /// <summary>Stops recording without saving, and removes the file the frames were kept in.</summary>
+    public void Discard()
+    {
+        Finish();
+        Release();
+    }
+
+    private void Release()
+    {
+        if (_spillPath == null)
+            return;
+        _compressed.Dispose();
+        File.Delete(_spillPath);
     }
 
     private protected override void BeforeLatch(Controls controls)
@@ -117,7 +152,7 @@ public sealed class ReplayRecorder : ReplayTape
         if (_finished)
             return;
         _inFrame = false;
-        if (Frame % CheckInterval == 0)
+        if (Frame % CheckEvery == 0)
             WriteCheck();
     }
 

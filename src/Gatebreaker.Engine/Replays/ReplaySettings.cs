@@ -20,4 +20,10 @@ public sealed record ReplaySettings
 
     /// <summary>The preference store as the run found it: saved progress and the player's settings.</summary>
     public required IReadOnlyList<ReplayPreference> Preferences { get; init; }
+
+    /// <summary>
+    /// What drove the run besides its controls, by name (a soak and its seed), which a playback
+    /// starts again in place of loading <see cref="Scene"/>; null for a run of controls alone.
+    /// </summary>
+    public string? Scenario { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Gatebreaker.Engine.Scenes;
 
@@ -6,6 +7,8 @@ namespace Gatebreaker.Engine.Replays;
 /// <summary>
 /// The names of the objects and fields checked so far, each given a number the first time it is
 /// seen. An object is named by its path from the root, with a number where siblings share a name.
+/// Objects are known by path, so a scene loaded again reuses its names; the objects themselves are
+/// held weakly, so a long recording neither grows with each load nor keeps the scenes it saw alive.
 /// </summary>
 internal sealed class StateNames
 {
@@ -14,7 +17,8 @@ internal sealed class StateNames
     /// <summary>The name of the entries that belong to no object: the clock, the random numbers.</summary>
     public const string GameObjectPath = "(game)";
 
-    private readonly Dictionary<SceneObject, int> _objects = [];
+    private readonly ConditionalWeakTable<SceneObject, StrongBox<int>> _objects = [];
+    private readonly Dictionary<string, int> _byPath = new(StringComparer.Ordinal) { [GameObjectPath] = GameObjectId };
     private readonly List<string> _objectPaths = [GameObjectPath];
     private readonly Dictionary<(int Object, string Field), int> _fields = [];
     private readonly List<StateName> _names = [];
@@ -28,11 +32,17 @@ internal sealed class StateNames
 
     public int ObjectId(SceneObject sceneObject)
     {
-        if (_objects.TryGetValue(sceneObject, out int id))
-            return id;
-        id = _objectPaths.Count;
-        _objectPaths.Add(PathOf(sceneObject));
-        _objects[sceneObject] = id;
+        if (_objects.TryGetValue(sceneObject, out var known))
+            return known.Value;
+        string path = PathOf(sceneObject);
+        if (!_byPath.TryGetValue(path, out int id))
+        {
+            id = _objectPaths.Count;
+            _objectPaths.Add(path);
+            _byPath[path] = id;
+        }
+
+        _objects.AddOrUpdate(sceneObject, new StrongBox<int>(id));
         return id;
     }
 

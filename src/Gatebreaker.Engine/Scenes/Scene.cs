@@ -173,9 +173,12 @@ public sealed partial class Scene : IDisposable
                 DestroyNow(_roots[i]);
         }
 
-        _destroyQueue.Clear();
-        _componentDestroyQueue.Clear();
+        // Destructions still waiting are carried out: one of an object kept across loads, dropped
+        // here, would leave it marked as going for good, and never gone.
+        FlushDestructions();
         _timedDestroys.Clear();
+        // The sequences of the objects just destroyed are stopped; dropped now, not at the next frame, they hold the old scene no longer.
+        Sequences.DropStopped();
         Physics.Dispose();
         Physics = new PhysicsWorld();
         Navigation = null;

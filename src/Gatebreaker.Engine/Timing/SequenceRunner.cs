@@ -41,6 +41,8 @@ internal sealed class SequenceRunner
                 sequence.Step(time);
         }
 
-        _sequences.RemoveAll(static s => !s.IsRunning);
+        DropStopped();
     }
+
+    public void DropStopped() => _sequences.RemoveAll(static s => !s.IsRunning);
 }

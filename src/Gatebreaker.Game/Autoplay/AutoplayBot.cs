@@ -95,6 +95,9 @@ public sealed partial class AutoplayBot : IControlFeeder
 
     private void Restart()
     {
+        // Looked at at once, though read only once settled: a bot left unfed meanwhile would hold the scene before.
+        _sight.Look(Scene);
+        _foe = null;
         _frame = 0;
         _started = false;
         _menus.Look(Scene);

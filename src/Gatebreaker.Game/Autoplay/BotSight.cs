@@ -76,6 +76,8 @@ internal sealed class BotSight
             _addHealth ??= bar.addHealthBtn;
         _enemyDisplay = scene.FindFirst<EnemyDisplayManager>()?.Transform;
         _enemiesFoundAt = -1;
+        _tagged.Clear();
+        _enemies.Clear();
         _buttons.Clear();
         _captions.Clear();
         foreach (var root in scene.Roots)

@@ -136,13 +136,26 @@ public sealed partial class VehicleController
         var push = up * load + along * longitudinal + side * lateral;
         Body.AddForceAtPosition(push, hit.Point);
         // What the tyre stands on is pushed back: a crate driven onto sinks and slides away.
-        ground?.AddForceAtPosition(-push, hit.Point);
+        if (ground != null)
+            ground.AddForceAtPosition(-Reaction(push, hit.Normal, ground), hit.Point);
 
         wheel.IsGrounded = true;
         wheel.Compression = travel / s.SuspensionLength;
         wheel.ContactPoint = hit.Point;
         wheel.SpinRate = locked ? 0 : longSpeed / s.WheelRadius * Angles.RadToDeg;
         Roll(wheel, s.SuspensionLength - travel, dt);
+    }
+
+    /// <summary>
+    /// The push that reaches a body under the tyre: all of its sideways part, but into the body no
+    /// more than that body's own weight. The ground beneath holds the rest anyway, and the whole
+    /// weight of a vehicle on a thin plate presses it through the ground within a few steps.
+    /// </summary>
+    private Vector3 Reaction(Vector3 push, Vector3 normal, PhysicsBody ground)
+    {
+        float into = Vector3.Dot(push, normal);
+        float most = ground.Mass * Scene.Physics.Gravity.Length();
+        return into > most ? push - normal * (into - most) : push;
     }
 
     private static void Roll(VehicleWheel wheel, float drop, float dt)

@@ -44,7 +44,7 @@ public sealed class ReplayRefusalTests : IDisposable
     {
         { "missing", "cannot read the replay", GameLauncher.UsageError },
         { "not a replay", "is not a Gatebreaker replay", GameLauncher.UsageError },
-        { "another format", "is in format 2; this version of the game plays format 1 only", GameLauncher.UsageError },
+        { "another format", "is in format 3; this version of the game plays format 2 only", GameLauncher.UsageError },
         { "cut short", "is cut short", GameLauncher.UsageError },
         { "header only", "is cut short", GameLauncher.UsageError },
         { "another scene", "is of the scene 'skirmish', which this game does not have", GameLauncher.UsageError },
@@ -69,7 +69,7 @@ public sealed class ReplayRefusalTests : IDisposable
                 File.WriteAllText(Recording, "{\"time\":\"2026-01-01T00:00:00Z\",\"name\":\"run_start\"}\n");
                 break;
             case "another format":
-                File.WriteAllBytes(Recording, [.. Encoding.UTF8.GetBytes("Gatebreaker replay, format 2"), .. whole.AsSpan(whole.AsSpan().IndexOf((byte)'\n'))]);
+                File.WriteAllBytes(Recording, [.. Encoding.UTF8.GetBytes("Gatebreaker replay, format 3"), .. whole.AsSpan(whole.AsSpan().IndexOf((byte)'\n'))]);
                 break;
             case "cut short":
                 File.WriteAllBytes(Recording, whole[..(whole.Length * 2 / 3)]);

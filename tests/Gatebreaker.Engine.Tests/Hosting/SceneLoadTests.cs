@@ -1,5 +1,9 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
 using Gatebreaker.Engine.Hosting;
+using Gatebreaker.Engine.Rendering;
 using Gatebreaker.Engine.Scenes;
+using Gatebreaker.Engine.Timing;
 using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Hosting;
@@ -29,6 +33,71 @@ public sealed class SceneLoadTests
         Assert.False(SceneObject.Exists(local));
         Assert.NotNull(host.Scene.FindByName("fresh"));
         Assert.Null(host.Scene.FindByName("local"));
+    }
+
+    [Fact]
+    public void A_kept_object_asked_to_go_just_before_a_load_goes_with_the_load()
+    {
+        SceneObject keeper = null!;
+        using var host = new GameHost(1);
+        host.RegisterScene("one", s =>
+        {
+            keeper = s.CreateObject("keeper");
+            keeper.KeepAcrossLoads();
+        });
+        host.RegisterScene("two", s => s.CreateObject("fresh"));
+        host.LoadSceneNow("one");
+        host.RunFrames(1);
+
+        host.Scene.Destroy(keeper);
+        host.LoadSceneNow("two");
+
+        Assert.False(SceneObject.Exists(keeper));
+        Assert.DoesNotContain(keeper, host.Scene.Roots);
+    }
+
+    [Fact]
+    public void Nothing_holds_a_scene_once_the_next_one_is_loaded()
+    {
+        using var host = new GameHost(1);
+        host.RegisterScene("one", s =>
+        {
+            var camera = s.CreateObject("camera");
+            camera.Tag = Camera.MainCameraTag;
+            camera.AddComponent<Camera>();
+            camera.AddComponent<Waiter>();
+        });
+        host.RegisterScene("two", s => s.CreateObject("fresh"));
+        var gone = PlayOneAndLeave(host);
+
+        host.LoadSceneNow("two");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive, "the first scene's camera is still held after the load of the next");
+    }
+
+    // Not inlined, so no local of the test holds the first scene's objects.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayOneAndLeave(GameHost host)
+    {
+        host.LoadSceneNow("one");
+        host.RunFrames(2);
+        // The mixer takes the main camera as its listener, and the waiter's sequence waits on.
+        Assert.NotNull(host.Audio.Listener(host.Scene));
+        return new WeakReference(host.Scene.FindByName("camera"));
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        protected internal override void OnFirstFrame() => StartSequence(Forever());
+
+        private static IEnumerator Forever()
+        {
+            while (true)
+                yield return Wait.Seconds(100);
+        }
     }
 
     [Fact]

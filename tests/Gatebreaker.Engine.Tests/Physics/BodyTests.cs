@@ -1,5 +1,7 @@
 using System.Numerics;
+using Gatebreaker.Engine.Diagnostics;
 using Gatebreaker.Engine.Physics;
+using Gatebreaker.TestSupport;
 
 namespace Gatebreaker.Engine.Tests.Physics;
 
@@ -23,6 +25,35 @@ public sealed class BodyTests
         Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
         Assert.Equal(Vector3.Zero, crate.Velocity, new ToleranceComparer(0.01f));
         Assert.True(crate.IsSleeping);
+    }
+
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("force")]
+    public void A_body_given_a_number_that_is_not_one_is_put_back_at_rest_with_a_warning_naming_it(string how)
+    {
+        PhysicsBody crate = null!;
+        using var f = PhysicsScene.Build(s =>
+        {
+            s.Ground();
+            crate = PhysicsScene.Body(s.Box("crate", new Vector3(0, 3, 0), Vector3.One), mass: 20);
+        });
+        f.Run(10);
+        var before = crate.Transform.Position;
+        using var log = LogCapture.Start();
+
+        if (how == "velocity")
+            crate.Velocity = new Vector3(float.NaN, 0, 0);
+        else
+            crate.AddForce(new Vector3(0, float.PositiveInfinity, 0));
+        f.Run(1);
+
+        // At rest before the step; the step's gravity alone moves it.
+        Assert.InRange(crate.Velocity.Length(), 0, 0.5f);
+        Assert.Equal(before, crate.Transform.Position, new ToleranceComparer(0.2f));
+        Assert.Contains(log.Lines(LogLevel.Warning), l => l.StartsWith(PhysicsWorld.PutBackWarning + "'crate'", StringComparison.Ordinal));
+        f.Run(100);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
     }
 
     [Fact]

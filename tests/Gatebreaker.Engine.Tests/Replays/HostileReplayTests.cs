@@ -28,7 +28,7 @@ public sealed class HostileReplayTests : IDisposable
         using (var writer = new BinaryWriter(body, System.Text.Encoding.UTF8, leaveOpen: true))
             Bodies[name](writer);
         string path = _folder.File("hostile.replay");
-        ReplayFile.Write(path, Settings, 1, 0, Compress(body));
+        ReplayFile.Write(path, Settings, 1, 0, ReplayRecorder.CheckInterval, Compress(body));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var thrown = Record.Exception(() => ReplayFile.Read(path));

@@ -24,12 +24,13 @@ public sealed class ReplayFileTests : IDisposable
 
         var recording = ReplayFile.Read(_path);
 
-        string[] header = File.ReadLines(_path).Take(6).ToArray();
+        string[] header = File.ReadLines(_path).Take(7).ToArray();
         Assert.Equal(
         [
-            "Gatebreaker replay, format 1", "scene: test", "seed: 42", "frames: 150, 2.5 seconds at 60 a second",
-            "state checks: 3, every 60 frames and at the end", "screen: 640x360",
+            "Gatebreaker replay, format 2", "scene: test", "seed: 42", "frames: 150, 2.5 seconds at 60 a second",
+            "state checks: 3, every 60 frames and at the end", "screen: 640x360", "scenario: drop 7",
         ], header);
+        Assert.Equal("drop 7", recording.Settings.Scenario);
         Assert.Equal(150, recording.Frames);
         Assert.Equal(3, recording.Checks);
         Assert.Equal((42, 640, 360, 1f / 60f), (recording.Settings.Seed, recording.Settings.ScreenWidth, recording.Settings.ScreenHeight, recording.Settings.FrameDelta));
@@ -85,7 +86,7 @@ public sealed class ReplayFileTests : IDisposable
             crate.AddComponent<BoxCollider>();
             crate.AddComponent<PhysicsBody>();
         });
-        var recorder = ReplayRecorder.Start(host, "test", 1f / 60f);
+        var recorder = ReplayRecorder.Start(host, "test", 1f / 60f, scenario: "drop 7");
         host.LoadSceneNow("test");
         for (int frame = 0; frame < 150; frame++)
         {

@@ -46,8 +46,10 @@ public sealed class SoakTests : IDisposable
         body.Velocity = new Vector3(float.NaN, 0, 0);
         soak.Run(1);
 
-        // The vehicle code throws on a NaN before the check sees it; either way the run fails.
-        Assert.True(soak.NanPositions + soak.Exceptions > 0, soak.FirstFailure);
+        // The physics world puts the body back before its next step could throw on it, and says so.
+        Assert.Equal((1, 0), (soak.NanPositions, soak.Exceptions));
+        Assert.Contains($"'{body.SceneObject.Name}' had a position or velocity that is not a number", soak.FirstFailure, StringComparison.Ordinal);
+        Assert.True(float.IsFinite(body.Velocity.X));
         Assert.Matches(@"at frame \d+ \(2\.\d s of game time\) in scene 'missions'; seed 4; scenes: missions@0 ", soak.FirstFailure);
     }
 

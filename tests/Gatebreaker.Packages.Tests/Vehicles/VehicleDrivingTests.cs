@@ -33,6 +33,54 @@ public sealed class VehicleDrivingTests
         Assert.Equal(ground.Vehicle.Settings.GearCount, ground.Vehicle.Gear);
     }
 
+    /// <summary>
+    /// A gate's leaf knocked flat, driven onto and stood on: the tyres press it against the ground,
+    /// never through it (a carrier used to press a leaf out of the bottom of the level).
+    /// </summary>
+    [Theory]
+    [InlineData("carrier", 0.4f)]
+    [InlineData("carrier", 0.2f)]
+    [InlineData("sedan", 0.2f)]
+    public void A_thin_plate_driven_onto_and_stood_on_stays_on_the_ground(string kind, float thickness)
+    {
+        PhysicsBody plate = null!;
+        using var ground = new DrivingGround(kind, start: new Vector3(0, 0, -6), extras: s =>
+        {
+            var leaf = s.CreateObject("leaf");
+            leaf.Transform.Position = new Vector3(0, thickness / 2, 0);
+            leaf.AddComponent<BoxCollider>().Size = new Vector3(6, thickness, 3.5f);
+            plate = leaf.AddComponent<PhysicsBody>();
+            plate.Mass = 120;
+        });
+        float lowest = float.PositiveInfinity;
+        ground.Drive(0.6f);
+        ground.Run(3, () => lowest = MathF.Min(lowest, plate.Transform.Position.Y));
+        ground.Drive(0);
+        ground.Run(10, () => lowest = MathF.Min(lowest, plate.Transform.Position.Y));
+
+        Assert.True(lowest > thickness / 2 - 0.05f, $"the plate sank to {lowest}");
+    }
+
+    /// <summary>Readings that are not numbers, as a broken pad or a damaged replay could give, read as none: the car coasts on.</summary>
+    [Theory]
+    [InlineData(float.NaN, 0)]
+    [InlineData(1, float.NaN)]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity)]
+    public void A_throttle_or_steering_that_is_not_a_number_leaves_the_sedan_moving_and_finite(float throttle, float steer)
+    {
+        using var ground = new DrivingGround("sedan");
+        ground.Drive(1);
+        ground.Run(2);
+
+        ground.Drive(throttle, steer);
+        ground.Run(3);
+
+        var velocity = ground.Vehicle.Body.Velocity;
+        Assert.True(float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) && float.IsFinite(velocity.Z), $"velocity {velocity}");
+        Assert.True(float.IsFinite(ground.Position.X) && float.IsFinite(ground.Vehicle.Steering));
+        Assert.True(ground.Vehicle.Speed > 1, $"speed {ground.Vehicle.Speed}");
+    }
+
     /// <summary>From top speed: the foot brake (throttle back) or the handbrake alone, then nothing pressed.</summary>
     [Theory]
     [InlineData("sedan", false, 0.6f)]

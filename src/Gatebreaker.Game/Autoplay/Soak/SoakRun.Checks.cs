@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gatebreaker.Engine.Diagnostics;
+using Gatebreaker.Engine.Physics;
 using Gatebreaker.Engine.Scenes;
 using Gatebreaker.Game.Scenes;
 
@@ -31,6 +33,23 @@ public sealed partial class SoakRun
         }
     }
 
+    /// <summary>
+    /// Hears the physics world put back a body that went NaN within a step, which the checks each
+    /// second would never see; lines of other threads (other runs in the same process) are not its own.
+    /// </summary>
+    private sealed class PutBackWatch(SoakRun soak) : ILogSink
+    {
+        private readonly int _thread = Environment.CurrentManagedThreadId;
+
+        public void Write(LogLevel level, string line)
+        {
+            if (Environment.CurrentManagedThreadId != _thread || !line.StartsWith(PhysicsWorld.PutBackWarning, StringComparison.Ordinal))
+                return;
+            soak.NanPositions++;
+            soak.Fail(line);
+        }
+    }
+
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private void OnSceneLoaded(string name)
@@ -55,15 +74,26 @@ public sealed partial class SoakRun
         {
             _keptNow = kept;
         }
-        else if (kept > _keptBaseline)
+        // An ad's card on the screen through a load is kept with it until it closes.
+        else if (kept > _keptBaseline && !Host.Advertising.CoversScreen)
         {
             LeakedObjects += kept - _keptBaseline;
             Fail($"{kept - _keptBaseline} more objects kept across loads than after the first tour ({_keptBaseline})");
             _keptBaseline = kept;
         }
 
-        if (_warm && name == MissionsScene.Name)
-            _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+        // Weighed before the scene's first frame, not here: until every listener of the load has
+        // run, the scene before is still held, and what the level builds once it plays (paths, markers)
+        // depends on where the run left off.
+        _weighDue = _warm && name == MissionsScene.Name;
+    }
+
+    private void WeighIfDue()
+    {
+        if (!_weighDue)
+            return;
+        _weighDue = false;
+        _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
     }
 
     /// <summary>The scene's own objects, and those kept from earlier scenes.</summary>
@@ -72,11 +102,10 @@ public sealed partial class SoakRun
         int own = 0, kept = 0;
         foreach (var root in scene.Roots)
         {
-            if (root.IsDestroying)
-                continue;
+            // A kept object still marked to go once a load is done will never go: it counts.
             if (root.SurvivesLoads)
                 kept += CountTree(root.Transform);
-            else
+            else if (!root.IsDestroying)
                 own += CountTree(root.Transform);
         }
 

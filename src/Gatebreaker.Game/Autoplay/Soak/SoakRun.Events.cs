@@ -54,6 +54,8 @@ public sealed partial class SoakRun
         Host.Scene.FindAll(_savePoints);
         if (_savePoints.Count > 0)
             Host.Preferences.SetInt(PreferenceKeys.SavePoint, _savePoints[_random.IntRange(0, _savePoints.Count)].id);
+        // Kept, they would hold the scene about to go, and the heap would weigh it with the next.
+        _savePoints.Clear();
         Load(Host.Scene.Name);
     }
 
