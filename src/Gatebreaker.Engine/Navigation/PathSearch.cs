@@ -8,13 +8,26 @@ namespace Gatebreaker.Engine.Navigation;
 /// across the next polygon onto its other links. Points of the polygon beyond the view are seen
 /// from a stretch end instead, and only an end where an obstacle touches the mesh may become a new
 /// root, for that is the only place a taut path bends. With an estimate that never overshoots,
-/// the first goal taken from the open list is the shortest way, and its roots are the path's corners.
+/// the first goal taken from the open list is the shortest way, and its roots are the path's corners
+/// (on long ways the estimate leans, see <see cref="ShortestWithin"/>).
 /// Pitfall: the arrays are the mesh's own and reused by every query, so queries must come from one thread.
 /// </summary>
 internal sealed class PathSearch
 {
     /// <summary>Metres below which two places count as one, and a root as lying on a line.</summary>
     private const double Tolerance = 1e-5;
+
+    private const int MaxAround = 4;
+
+    /// <summary>
+    /// Beyond this straight distance the estimate leans toward the goal, a quarter more per 100 m up to
+    /// half as much again: across a cluttered level every corner in reach would root a view of its own,
+    /// and a way found sooner that is a few per cent long matters little to an agent that plans again
+    /// as it nears. Up to it the paths are the shortest.
+    /// </summary>
+    private const double ShortestWithin = 100;
+    private const double LeanPerMetre = 0.0025;
+    private const double MaxLean = 1.5;
 
     private readonly NavigationPolygon[] _polygons;
     private readonly NavigationLink[] _links;
@@ -28,6 +41,7 @@ internal sealed class PathSearch
     private int _query;
     private int _goal;
     private Vector3 _to;
+    private double _lean;
 
     public PathSearch(NavigationPolygon[] polygons, NavigationLink[] links, bool[] corners)
     {
@@ -58,6 +72,7 @@ internal sealed class PathSearch
         _open.Clear();
         _goal = goal;
         _to = to;
+        _lean = Math.Min(MaxLean, 1 + Math.Max(0, Distance(from.X, from.Z, to.X, to.Z) - ShortestWithin) * LeanPerMetre);
         ref readonly var first = ref _polygons[start];
         for (var l = first.FirstLink; l < first.FirstLink + first.LinkCount; l++)
         {
@@ -186,12 +201,16 @@ internal sealed class PathSearch
             // The way back over the stretch itself is the only link out of reach.
             if (next.Side == entry && Overlaps(next, alongX, Math.Min(a, b), Math.Max(a, b)))
                 continue;
-            Emit(index, l, 0, 1, root, rootVertex, cost);
+            // A link whose line runs through the root leads on round it; four polygons at most meet there.
+            var onLine = Math.Abs(PolygonSide.AlongX(next.Side) ? root.Z - next.Left.Z : root.X - next.Left.X) <= Tolerance;
+            var around = onLine ? node.Around + 1 : 0;
+            if (around <= MaxAround)
+                Emit(index, l, 0, 1, root, rootVertex, cost, around);
         }
     }
 
     /// <summary>Queues the stretch from <paramref name="from"/> to <paramref name="to"/> (fractions along the link) seen from the root.</summary>
-    private void Emit(int parent, int linkIndex, double from, double to, Vector3 root, int rootVertex, double cost)
+    private void Emit(int parent, int linkIndex, double from, double to, Vector3 root, int rootVertex, double cost, int around = 0)
     {
         ref readonly var link = ref _links[linkIndex];
         double cx = link.Left.X, cz = link.Left.Z, ex = link.Right.X - cx, ez = link.Right.Z - cz;
@@ -208,8 +227,9 @@ internal sealed class PathSearch
             Link = linkIndex,
             Parent = parent,
             Cost = cost,
+            Around = around,
         };
-        Push(node, cost + Estimate(node, PolygonSide.AlongX(link.Side)));
+        Push(node, cost + _lean * Estimate(node, PolygonSide.AlongX(link.Side)));
     }
 
     private void PushGoal(int parent, Vector3 root, int rootVertex, double cost) =>
@@ -348,3 +368,4 @@ internal sealed class PathSearch
     private static bool Same(Vector3 a, Vector3 b) =>
         MathF.Abs(a.X - b.X) < 1e-5f && MathF.Abs(a.Z - b.Z) < 1e-5f;
 }
+

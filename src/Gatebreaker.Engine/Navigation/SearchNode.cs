@@ -21,6 +21,9 @@ internal struct SearchNode
     public int Link;
     public int Parent;
 
+    /// <summary>How many polygons round its root in a row this node's view has turned through, seen from a vertex.</summary>
+    public int Around;
+
     /// <summary>Length of the way from the start to the root.</summary>
     public double Cost;
 }

@@ -53,6 +53,22 @@ public sealed class NavigationMeshShortestPathTests
         }
     }
 
+    [Fact]
+    public void A_path_may_start_and_end_exactly_where_polygons_meet()
+    {
+        var mesh = TestLevel.Ground(24, 24).Block(-3, -3, 3, 3).Block(6, -8, 7, 8).Build();
+        var meeting = mesh.Triangulation.Vertices.Where(v => v.Y == 0 && MathF.Abs(v.X) < 11 && MathF.Abs(v.Z) < 11).Distinct().Take(40).ToArray();
+        var path = new NavigationPath();
+
+        foreach (var corner in meeting)
+        {
+            Assert.True(mesh.CalculatePath(corner, new Vector3(10, 0, 10), NavigationAreas.All, path));
+            AssertShortest(mesh, corner, new Vector3(10, 0, 10), path);
+            Assert.True(mesh.CalculatePath(new Vector3(-10, 0, -10), corner, NavigationAreas.All, path));
+            AssertShortest(mesh, new Vector3(-10, 0, -10), corner, path);
+        }
+    }
+
     private static void AssertShortest(NavigationMesh mesh, Vector3 from, Vector3 to, NavigationPath path)
     {
         var yardstick = new ShortestWay(mesh);
