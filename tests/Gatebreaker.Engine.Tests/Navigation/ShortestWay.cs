@@ -4,8 +4,8 @@ using Gatebreaker.Engine.Navigation;
 namespace Gatebreaker.Engine.Tests.Navigation;
 
 /// <summary>
-/// The yardstick for path lengths on a flat mesh, by brute force: the walkable area is the union of
-/// the mesh's rectangles, a straight line is walkable when they cover it end to end, and the
+/// The yardstick for path lengths on the ground of a mesh (height 0), by brute force: the walkable
+/// area is the union of the mesh's rectangles there, a straight line is walkable when they cover it end to end, and the
 /// shortest way bends only at corners of the area's edge, so Dijkstra over those corners finds it.
 /// </summary>
 internal sealed class ShortestWay
@@ -19,8 +19,13 @@ internal sealed class ShortestWay
     {
         var vertices = mesh.Triangulation.Vertices;
         for (var i = 0; i < vertices.Length; i += 4)
-            _rectangles.Add((Flat(vertices[i]), Flat(vertices[i + 2])));
-        _corners = vertices.Select(Flat).Distinct().Where(OnEdge).ToList();
+        {
+            if (MathF.Abs(vertices[i].Y) < 1e-3f)
+                _rectangles.Add((Flat(vertices[i]), Flat(vertices[i + 2])));
+        }
+
+        _corners = _rectangles.SelectMany(r => new[] { r.Min, r.Max, new Vector2(r.Min.X, r.Max.Y), new Vector2(r.Max.X, r.Min.Y) })
+            .Distinct().Where(OnEdge).ToList();
     }
 
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
