@@ -5,33 +5,46 @@ namespace Gatebreaker.Engine.Navigation;
 /// <summary>
 /// Numbers the link ends so that every link meeting at one point of the walkable surface shares
 /// one vertex, and marks the vertices an obstacle touches: the only places a shortest path bends.
-/// Ends are joined through the links (both polygons of a link meet at its ends), so a ledge's top
-/// and foot at the same spot seen from above stay apart.
+/// Ends are joined round each polygon's outline (a link ending where the next begins) and across
+/// each link (its ends are its twin's, swapped), so a ledge's top and foot at the same spot seen
+/// from above stay apart. Where the outline runs on between two links, that stretch is a wall,
+/// drop or ledge, and both ends beside it are corners.
 /// </summary>
 internal static class MeshVertices
 {
     /// <summary>Writes the vertex numbers into <paramref name="links"/>; answers, per vertex, whether it is a corner.</summary>
-    public static bool[] Number(NavigationPolygon[] polygons, NavigationLink[] links, Heightfield field)
+    public static bool[] Number(NavigationPolygon[] polygons, NavigationLink[] links)
     {
-        var lattice = new Lattice(field);
+        // End 2l is link l's left end, 2l + 1 its right.
         var sets = new DisjointSets(links.Length * 2);
-        var byPlace = new Dictionary<long, int>();
+        var touched = new bool[links.Length * 2];
         for (var id = 0; id < polygons.Length; id++)
         {
             ref readonly var polygon = ref polygons[id];
-            for (var l = polygon.FirstLink; l < polygon.FirstLink + polygon.LinkCount; l++)
+            var first = polygon.FirstLink;
+            var last = first + polygon.LinkCount - 1;
+            for (var l = first; l <= last; l++)
             {
-                var link = links[l];
-                Join(sets, byPlace, lattice.Key(id, link.Left), 2 * l);
-                Join(sets, byPlace, lattice.Key(link.Neighbour, link.Left), 2 * l);
-                Join(sets, byPlace, lattice.Key(id, link.Right), 2 * l + 1);
-                Join(sets, byPlace, lattice.Key(link.Neighbour, link.Right), 2 * l + 1);
+                // The links run clockwise round the outline, side after side.
+                var next = l == last ? first : l + 1;
+                if (next != l && Same(links[l].Right, links[next].Left))
+                {
+                    sets.Union(2 * l + 1, 2 * next);
+                }
+                else
+                {
+                    touched[2 * l + 1] = true;
+                    touched[2 * next] = true;
+                }
+
+                var twin = Twin(polygons, links, id, l);
+                if (twin >= 0)
+                {
+                    sets.Union(2 * l, 2 * twin + 1);
+                    sets.Union(2 * l + 1, 2 * twin);
+                }
             }
         }
-
-        var touched = new bool[links.Length * 2];
-        for (var id = 0; id < polygons.Length; id++)
-            MarkWalls(polygons[id], id, links, lattice, byPlace, sets, touched);
 
         var vertexOf = new int[links.Length * 2];
         Array.Fill(vertexOf, -1);
@@ -45,7 +58,7 @@ internal static class MeshVertices
                 corners.Add(false);
             }
 
-            if (touched[root])
+            if (touched[end])
                 corners[vertexOf[root]] = true;
         }
 
@@ -54,86 +67,21 @@ internal static class MeshVertices
         return [.. corners];
     }
 
-    private static void Join(DisjointSets sets, Dictionary<long, int> byPlace, long key, int end)
+    /// <summary>The neighbour's link back over the same stretch of edge, or -1.</summary>
+    private static int Twin(NavigationPolygon[] polygons, NavigationLink[] links, int owner, int l)
     {
-        if (byPlace.TryGetValue(key, out var other))
-            sets.Union(other, end);
-        else
-            byPlace[key] = end;
-    }
-
-    /// <summary>Marks the ends of every stretch of the polygon's outline that no link covers: a wall, a drop or a ledge.</summary>
-    private static void MarkWalls(
-        in NavigationPolygon polygon, int id, NavigationLink[] links, Lattice lattice,
-        Dictionary<long, int> byPlace, DisjointSets sets, bool[] touched)
-    {
-        var l = polygon.FirstLink;
-        var last = polygon.FirstLink + polygon.LinkCount;
-        for (var side = 0; side < 4; side++)
+        ref readonly var link = ref links[l];
+        ref readonly var neighbour = ref polygons[link.Neighbour];
+        var side = PolygonSide.Across(link.Side);
+        for (var k = neighbour.FirstLink; k < neighbour.FirstLink + neighbour.LinkCount; k++)
         {
-            var (from, to) = Span(polygon, side);
-            var cursor = from;
-            for (; l < last && links[l].Side == side; l++)
-            {
-                var start = Along(side, links[l].Left);
-                if (start > cursor + 1e-4f)
-                {
-                    Mark(PointOn(polygon, side, cursor));
-                    Mark(PointOn(polygon, side, start));
-                }
-
-                cursor = Along(side, links[l].Right);
-            }
-
-            if (to > cursor + 1e-4f)
-            {
-                Mark(PointOn(polygon, side, cursor));
-                Mark(PointOn(polygon, side, to));
-            }
+            ref readonly var back = ref links[k];
+            if (back.Neighbour == owner && back.Side == side && Same(back.Left, link.Right) && Same(back.Right, link.Left))
+                return k;
         }
 
-        void Mark(Vector2 point)
-        {
-            if (byPlace.TryGetValue(lattice.Key(id, point), out var end))
-                touched[sets.Find(end)] = true;
-        }
+        return -1;
     }
 
-    /// <summary>Where a side starts and ends, measured along it in the direction its links are walked.</summary>
-    private static (float From, float To) Span(in NavigationPolygon p, int side) => side switch
-    {
-        PolygonSide.Front => (p.MinX, p.MaxX),
-        PolygonSide.Right => (-p.MaxZ, -p.MinZ),
-        PolygonSide.Back => (-p.MaxX, -p.MinX),
-        _ => (p.MinZ, p.MaxZ),
-    };
-
-    private static float Along(int side, Vector3 point) => side switch
-    {
-        PolygonSide.Front => point.X,
-        PolygonSide.Right => -point.Z,
-        PolygonSide.Back => -point.X,
-        _ => point.Z,
-    };
-
-    private static Vector2 PointOn(in NavigationPolygon p, int side, float along) => side switch
-    {
-        PolygonSide.Front => new Vector2(along, p.MaxZ),
-        PolygonSide.Right => new Vector2(p.MaxX, -along),
-        PolygonSide.Back => new Vector2(-along, p.MinZ),
-        _ => new Vector2(p.MinX, along),
-    };
-
-    /// <summary>Cell corners of the heightfield, numbered per polygon.</summary>
-    private readonly struct Lattice(Heightfield field)
-    {
-        public long Key(int polygon, Vector3 point) => Key(polygon, new Vector2(point.X, point.Z));
-
-        public long Key(int polygon, Vector2 point)
-        {
-            var x = (long)MathF.Round((point.X - field.OriginX) / field.CellSize);
-            var z = (long)MathF.Round((point.Y - field.OriginZ) / field.CellSize);
-            return ((long)polygon << 32) | (z * (field.Width + 1) + x);
-        }
-    }
+    private static bool Same(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) < 1e-4f && MathF.Abs(a.Z - b.Z) < 1e-4f;
 }

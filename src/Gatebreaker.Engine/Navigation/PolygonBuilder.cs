@@ -35,7 +35,7 @@ internal sealed class PolygonBuilder
         var polygons = builder.LinkRectangles();
         AssignComponents(polygons, builder._links);
         var links = builder._links.ToArray();
-        var corners = MeshVertices.Number(polygons, links, field);
+        var corners = MeshVertices.Number(polygons, links);
         return (polygons, links, corners);
     }
 
