@@ -16,6 +16,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["replays"] = [ReplayFigures.Run],
     ["shooter"] = [ShooterFigures.Run],
     ["skirmish"] = [SkirmishFigures.Run],
+    ["skirmish-paths"] = [SkirmishFigures.Paths],
     ["soak"] = [SoakFigures.Hour],
     ["soak-short"] = [SoakFigures.Short],
     ["vehicles"] = [VehicleFigures.Run],

@@ -40,6 +40,13 @@ internal static class SkirmishFigures
         }
     }
 
+    /// <summary>The path figures alone, on the same yard before any tick has run.</summary>
+    public static void Paths()
+    {
+        using var host = SkirmishSection.Start(scale: 1);
+        PathFigures.Run(host.Scene.Navigation!, SkirmishSection.HalfSize(1));
+    }
+
     /// <summary>Each tick's wall time in milliseconds, sorted.</summary>
     private static double[] Ticks(GameHost host, int count)
     {

@@ -27,8 +27,7 @@ public sealed partial class NavigationMesh
             goal = _grid.FindNearest(to, float.PositiveInfinity, float.PositiveInfinity, component, out endPoint);
         }
 
-        var channel = _search.FindChannel(start, startPoint, goal, endPoint);
-        Funnel.Straighten(startPoint, endPoint, channel, _links, path);
+        _search.FindPath(start, startPoint, goal, endPoint, path);
         path.Finish(status);
         return true;
     }

@@ -14,13 +14,13 @@ public sealed partial class NavigationMesh
     private readonly PolygonGrid _grid;
     private readonly PathSearch _search;
 
-    private NavigationMesh(NavigationPolygon[] polygons, NavigationLink[] links, NavigationBuildSettings settings)
+    private NavigationMesh(NavigationPolygon[] polygons, NavigationLink[] links, bool[] corners, NavigationBuildSettings settings)
     {
         _polygons = polygons;
         _links = links;
         Settings = settings;
         _grid = new PolygonGrid(polygons, 4f);
-        _search = new PathSearch(polygons, links);
+        _search = new PathSearch(polygons, links, corners);
         Triangulation = Triangulate(polygons);
     }
 
@@ -35,8 +35,8 @@ public sealed partial class NavigationMesh
         settings ??= NavigationBuildSettings.Default;
         var field = Heightfield.Build(sources, settings);
         var kept = HeightfieldErosion.KeptCells(field, settings);
-        var (polygons, links) = PolygonBuilder.Build(field, kept, settings);
-        return new NavigationMesh(polygons, links, settings);
+        var (polygons, links, corners) = PolygonBuilder.Build(field, kept, settings);
+        return new NavigationMesh(polygons, links, corners, settings);
     }
 
     /// <summary>The point of the mesh nearest to <paramref name="point"/>, if one lies within <paramref name="maxDistance"/>.</summary>

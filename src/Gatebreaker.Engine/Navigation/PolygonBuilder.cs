@@ -26,7 +26,7 @@ internal sealed class PolygonBuilder
         _maxCells = Math.Max(1, settings.MaxPolygonCells);
     }
 
-    public static (NavigationPolygon[] Polygons, NavigationLink[] Links) Build(
+    public static (NavigationPolygon[] Polygons, NavigationLink[] Links, bool[] Corners) Build(
         Heightfield field, bool[] kept, NavigationBuildSettings settings)
     {
         var builder = new PolygonBuilder(field, kept, settings);
@@ -34,7 +34,9 @@ internal sealed class PolygonBuilder
         builder.OrderAlongCurve();
         var polygons = builder.LinkRectangles();
         AssignComponents(polygons, builder._links);
-        return (polygons, builder._links.ToArray());
+        var links = builder._links.ToArray();
+        var corners = MeshVertices.Number(polygons, links);
+        return (polygons, links, corners);
     }
 
     private int Width => _field.Width;
@@ -132,10 +134,10 @@ internal sealed class PolygonBuilder
         {
             var (x0, z0, x1, z1) = _rects[id];
             var first = _links.Count;
-            LinkSide(id, x0, z1, 0, 1, x1 - x0 + 1);
-            LinkSide(id, x1, z0, 0, -1, x1 - x0 + 1);
-            LinkSide(id, x1, z1, 1, 0, z1 - z0 + 1);
-            LinkSide(id, x0, z0, -1, 0, z1 - z0 + 1);
+            LinkSide(id, PolygonSide.Front, x0, z1, 0, 1, x1 - x0 + 1);
+            LinkSide(id, PolygonSide.Right, x1, z1, 1, 0, z1 - z0 + 1);
+            LinkSide(id, PolygonSide.Back, x1, z0, 0, -1, x1 - x0 + 1);
+            LinkSide(id, PolygonSide.Left, x0, z0, -1, 0, z1 - z0 + 1);
             polygons[id] = new NavigationPolygon
             {
                 MinX = ox + x0 * c,
@@ -155,7 +157,7 @@ internal sealed class PolygonBuilder
     /// Links one side of a rectangle that faces outward along (dx, dz): <paramref name="count"/>
     /// cells from (x, z), walked from the left hand of an agent crossing it outward to its right.
     /// </summary>
-    private void LinkSide(int id, int x, int z, int dx, int dz, int count)
+    private void LinkSide(int id, int side, int x, int z, int dx, int dz, int count)
     {
         int walkX = dz, walkZ = -dx;
         var runNeighbour = -1;
@@ -177,7 +179,7 @@ internal sealed class PolygonBuilder
             {
                 var left = SideCorner(id, runNeighbour, x + walkX * runStart, z + walkZ * runStart, dx, dz, -1);
                 var right = SideCorner(id, runNeighbour, x + walkX * (k - 1), z + walkZ * (k - 1), dx, dz, 1);
-                _links.Add(new NavigationLink(runNeighbour, left, right));
+                _links.Add(new NavigationLink(runNeighbour, left, right, side));
             }
 
             runNeighbour = neighbour;

@@ -35,6 +35,10 @@ public sealed partial class AutoplayBot
     private const float SharpTurn = 0.7f;
     private const float TurningSpeed = 7f;
 
+    /// <summary>A drive-through point where the road turns by more than about 50 degrees is passed at this speed, m/s.</summary>
+    private const float SharpTurnCosine = 0.64f;
+    private const float TurnSpeed = 8f;
+
     /// <summary>Seconds a vehicle may stand still under throttle before the driver backs off, and how long he backs.</summary>
     private const float WedgedSeconds = 1.5f;
     private const float ReverseSeconds = 1.5f;
@@ -137,8 +141,22 @@ public sealed partial class AutoplayBot
         }
 
         bool stop = _index + 1 >= _route.Length || _route[_index + 1].Step is not (RouteStep.Drive or RouteStep.SavePoint);
-        if (DriveTo(point.Position, point.Radius, stop))
+        if (DriveTo(point.Position, point.Radius, stop, stop ? 0 : ThroughSpeed(point.Position, _route[_index + 1].Position)))
             Advance();
+    }
+
+    /// <summary>
+    /// How fast to pass a point on the way to the next: flat out where the road runs on, slowly
+    /// where it turns sharply, or the car runs wide into whatever lies beyond.
+    /// </summary>
+    private float ThroughSpeed(Vector3 point, Vector3 next)
+    {
+        var coming = Flat(point - Self);
+        var going = Flat(next - point);
+        if (coming.LengthSquared() < 1e-6f || going.LengthSquared() < 1e-6f)
+            return float.PositiveInfinity;
+        var turn = Vector3.Dot(Vector3.Normalize(coming), Vector3.Normalize(going));
+        return turn < SharpTurnCosine ? TurnSpeed : float.PositiveInfinity;
     }
 
     /// <summary>
@@ -188,8 +206,8 @@ public sealed partial class AutoplayBot
         _stuckCheckAt = Now + StuckSeconds;
     }
 
-    /// <summary>Steers for the point at full throttle, easing off and braking before it when the ride ends there.</summary>
-    private bool DriveTo(Vector3 target, float radius, bool stop)
+    /// <summary>Steers for the point at full throttle, easing off and braking before it when the ride ends there, or down to <paramref name="through"/> to pass it.</summary>
+    private bool DriveTo(Vector3 target, float radius, bool stop, float through = float.PositiveInfinity)
     {
         TrackVehicle();
         if (_vehicle == null)
@@ -218,7 +236,9 @@ public sealed partial class AutoplayBot
         }
 
         // Taken fast, a sharp turn runs wide into whatever lines the road.
-        float wanted = stop ? MathF.Max(2, distance * 0.8f) : Vector3.Dot(direction, _vehicle.Forward) < SharpTurn ? TurningSpeed : float.PositiveInfinity;
+        float wanted = stop ? MathF.Max(2, distance * 0.8f)
+            : Vector3.Dot(direction, _vehicle.Forward) < SharpTurn ? TurningSpeed
+            : MathF.Max(through, distance * 0.8f);
         if (_vehicleSpeed > wanted)
             _hands.Brake = true;
         else

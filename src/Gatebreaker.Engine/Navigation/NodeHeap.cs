@@ -1,7 +1,7 @@
 namespace Gatebreaker.Engine.Navigation;
 
-/// <summary>A binary min-heap of polygons by estimated path cost; stale entries are skipped by the caller.</summary>
-internal sealed class PolygonHeap(int capacity)
+/// <summary>A binary min-heap of search nodes by estimated path length.</summary>
+internal sealed class NodeHeap(int capacity)
 {
     private float[] _keys = new float[Math.Max(capacity, 16)];
     private int[] _items = new int[Math.Max(capacity, 16)];
