@@ -31,9 +31,12 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
     private readonly PostProcess _post = new();
     private readonly RenderTargets _targets = new();
 
-    public SceneRenderer(GameHost host)
+    private readonly PassTimes _times;
+
+    internal SceneRenderer(GameHost host, PassTimes times)
     {
         _host = host;
+        _times = times;
         _shadows = new ShadowMap(_depth);
         host.SceneLoaded += OnSceneLoaded;
     }
@@ -49,8 +52,10 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
 
     public void Present(Scene scene, ImmediateUi ui)
     {
+        _times.Lap(PassTimes.Pass.Game);
         _contents.Gather(scene);
         _lighting.Build(_contents);
+        _times.Lap(PassTimes.Pass.Gather);
         var graphics = _host.Graphics;
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
@@ -60,6 +65,8 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         {
             _shadows.Render(_contents.Meshes, _lighting.SunDirection, ShadowFocus(main), _batcher, _meshes);
             shadows = _shadows;
+            _times.Count(PassTimes.Pass.Shadows, _batcher.InstanceCount, _batcher.BatchCount);
+            _times.Lap(PassTimes.Pass.Shadows);
         }
 
         foreach (var camera in _contents.Cameras)
@@ -70,6 +77,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
             DrawView(camera, texture.Width, texture.Height, directOutput: true, shadows);
             Raylib.EndTextureMode();
             _targets.CopyToPicture(texture);
+            _times.Lap(PassTimes.Pass.Pictures);
         }
 
         Raylib.BeginDrawing();
@@ -100,9 +108,11 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
                 _post.Finish(width, height);
             else
                 _post.Stretch(width, height);
+            _times.Lap(PassTimes.Pass.Post);
         }
 
         Overlay?.Invoke(scene, ui, width, height);
+        _times.Lap(PassTimes.Pass.Ui);
         if (ScreenshotPath is { } path)
         {
             ScreenshotPath = null;
@@ -110,6 +120,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         }
 
         Raylib.EndDrawing();
+        _times.EndFrame();
     }
 
     public void Dispose()
@@ -155,6 +166,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         }
 
         _batcher.Upload();
+        _times.Count(camera.RenderTarget == null ? PassTimes.Pass.Lit : PassTimes.Pass.Pictures, _batcher.InstanceCount, _batcher.BatchCount);
         var viewProjection = Raymath.MatrixMultiply(view.View, view.Projection);
         _lighting.SelectPointLights(_contents.Lights, camera.Transform.Position, camera.CullingMask, frustum);
         // PERF: on a big view a depth-only pass first lets the costly lit shader run once per pixel;
@@ -166,11 +178,15 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
 
+        Lap(PassTimes.Pass.Depth, camera);
+
         shadows?.Bind();
         _lit.SetView(_lighting, view.Position, camera.Fog, directOutput, shadows);
         _batcher.DrawLit(_meshes, _lit, viewProjection, transparent: false);
+        Lap(PassTimes.Pass.Lit, camera);
         if (camera.Clear == CameraClear.Sky)
             _sky.Draw(view, _lighting, directOutput);
+        Lap(PassTimes.Pass.Sky, camera);
         Rlgl.DisableDepthMask();
         _batcher.DrawLit(_meshes, _lit, viewProjection, transparent: true);
         Rlgl.EnableDepthMask();
@@ -180,11 +196,15 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         _billboards.DrawParticles(_contents.Particles, view, camera, additive: false);
         _billboards.DrawParticles(_contents.Particles, view, camera, additive: true);
         _billboards.End();
+        Lap(PassTimes.Pass.Effects, camera);
 
         ViewMatrices.End();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         Rlgl.DisableScissorTest();
     }
+
+    /// <summary>A view drawn into a picture is charged whole to the pictures' pass.</summary>
+    private void Lap(PassTimes.Pass pass, Camera camera) => _times.Lap(camera.RenderTarget == null ? pass : PassTimes.Pass.Pictures);
 
     /// <summary>The shadowed square sits ahead of the camera, where the player looks.</summary>
     private static Vector3 ShadowFocus(Camera camera)

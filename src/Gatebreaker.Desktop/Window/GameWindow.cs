@@ -62,7 +62,8 @@ internal static class GameWindow
             }
 
             ApplyDisplaySettings(host, options);
-            using var renderer = new SceneRenderer(host);
+            var times = new PassTimes(options.PassTimes, WarmUpFrames);
+            using var renderer = new SceneRenderer(host, times);
             using var painter = new UiPainter();
             renderer.Overlay = painter.Draw;
             var input = new DesktopInput(host);
@@ -70,6 +71,8 @@ internal static class GameWindow
             host.Presenter = renderer;
             host.LoadSceneNow(scene);
             int frames = Loop(host, renderer, input, audio, options);
+            if (times.Enabled)
+                Log.Info(times.Summary());
             return renderer.ScreenshotsSucceeded || frames == 0 ? GameLauncher.Success : GameLauncher.Failure;
         }
         finally
