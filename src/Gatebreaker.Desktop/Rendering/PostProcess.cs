@@ -4,21 +4,20 @@ using Raylib_cs;
 namespace Gatebreaker.Desktop.Rendering;
 
 /// <summary>
-/// The high graphics level's last pass: the views are drawn into a floating-point target, whose
-/// brightest parts are blurred at quarter size into a glow, added back, tone mapped, darkened
-/// toward the corners and written to the screen.
+/// The high graphics level's last pass. The views are drawn, already tone mapped, into an 8-bit
+/// target; its brightest parts are found and blurred at quarter size into a glow, and one pass
+/// at full size adds the glow, darkens the corners and writes the picture to the screen.
 /// Pitfall: render targets are stored upside down, so every copy flips its source.
 /// </summary>
 internal sealed class PostProcess : IDisposable
 {
     private const float BloomThreshold = 1f;
     private const float BloomStrength = 0.65f;
-    private const float Exposure = 1.05f;
     private const float Vignette = 0.38f;
 
     private readonly Shader _bright, _blur, _composite;
     private readonly int _brightTexel, _brightThreshold, _blurDirection;
-    private readonly int _bloomTexture, _bloomStrength, _exposure, _vignette;
+    private readonly int _bloomTexture, _bloomStrength, _vignette;
     private RenderTexture2D _scene, _bloomA, _bloomB;
 
     public PostProcess()
@@ -31,7 +30,6 @@ internal sealed class PostProcess : IDisposable
         _blurDirection = Raylib.GetShaderLocation(_blur, "direction");
         _bloomTexture = Raylib.GetShaderLocation(_composite, "bloomTexture");
         _bloomStrength = Raylib.GetShaderLocation(_composite, "bloomStrength");
-        _exposure = Raylib.GetShaderLocation(_composite, "exposure");
         _vignette = Raylib.GetShaderLocation(_composite, "vignette");
     }
 
@@ -43,9 +41,9 @@ internal sealed class PostProcess : IDisposable
         if (_scene.Id != 0 && _scene.Texture.Width == width && _scene.Texture.Height == height)
             return;
         Release();
-        _scene = FloatTarget.Load(width, height, withDepth: true);
-        _bloomA = FloatTarget.Load(Math.Max(width / 4, 1), Math.Max(height / 4, 1), withDepth: false);
-        _bloomB = FloatTarget.Load(_bloomA.Texture.Width, _bloomA.Texture.Height, withDepth: false);
+        _scene = ColorTarget.Load(width, height, withDepth: true);
+        _bloomA = ColorTarget.Load(Math.Max(width / 4, 1), Math.Max(height / 4, 1), withDepth: false);
+        _bloomB = ColorTarget.Load(_bloomA.Texture.Width, _bloomA.Texture.Height, withDepth: false);
     }
 
     /// <summary>Builds the glow and draws the finished picture on the current target (the screen).</summary>
@@ -61,7 +59,6 @@ internal sealed class PostProcess : IDisposable
         Copy(_bloomB, _bloomA, _blur);
 
         Raylib.SetShaderValue(_composite, _bloomStrength, BloomStrength, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_composite, _exposure, Exposure, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_composite, _vignette, Vignette, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_composite);
         Raylib.SetShaderValueTexture(_composite, _bloomTexture, _bloomA.Texture);
@@ -82,9 +79,8 @@ internal sealed class PostProcess : IDisposable
 
     private static void Copy(RenderTexture2D from, RenderTexture2D to, Shader shader)
     {
+        // The opaque quad covers the whole target: no clearing first.
         Raylib.BeginTextureMode(to);
-        // A new float target may hold NaNs, which survive blending even under an opaque quad.
-        Raylib.ClearBackground(Color.Black);
         Raylib.BeginShaderMode(shader);
         Draw(from.Texture, to.Texture.Width, to.Texture.Height);
         Raylib.EndShaderMode();

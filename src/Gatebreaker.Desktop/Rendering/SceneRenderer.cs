@@ -74,9 +74,9 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
             if (camera.RenderTarget is not { } texture)
                 continue;
             Raylib.BeginTextureMode(_targets.Get(texture));
-            DrawView(camera, texture.Width, texture.Height, directOutput: true, shadows);
+            DrawView(camera, texture.Width, texture.Height, ColorOutput.Plain, shadows);
             Raylib.EndTextureMode();
-            _targets.CopyToPicture(texture);
+            _targets.ShowInPicture(texture);
             _times.Lap(PassTimes.Pass.Pictures);
         }
 
@@ -98,7 +98,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         foreach (var camera in _contents.Cameras)
         {
             if (camera.RenderTarget == null)
-                DrawView(camera, viewWidth, viewHeight, directOutput: !post, shadows);
+                DrawView(camera, viewWidth, viewHeight, post ? ColorOutput.ToneMapped : ColorOutput.Plain, shadows);
         }
 
         if (post || scaled)
@@ -137,7 +137,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         _meshes.Dispose();
     }
 
-    private void DrawView(Camera camera, int targetWidth, int targetHeight, bool directOutput, ShadowMap? shadows)
+    private void DrawView(Camera camera, int targetWidth, int targetHeight, ColorOutput output, ShadowMap? shadows)
     {
         var rect = camera.Viewport;
         int x = (int)MathF.Round(Math.Clamp(rect.X, 0f, 1f) * targetWidth);
@@ -152,7 +152,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
         var clear = camera.Clear == CameraClear.SolidColor ? camera.ClearColor : ColorRgba.Black;
-        Raylib.ClearBackground(RenderSpace.ToColor(directOutput ? Gamma(clear) : clear));
+        Raylib.ClearBackground(RenderSpace.ToColor(ToneCurve.ToDisplay(clear, output)));
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         ViewMatrices.Begin(view.View, view.Projection);
@@ -181,17 +181,17 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         Lap(PassTimes.Pass.Depth, camera);
 
         shadows?.Bind();
-        _lit.SetView(_lighting, view.Position, camera.Fog, directOutput, shadows);
+        _lit.SetView(_lighting, view.Position, camera.Fog, output, shadows);
         _batcher.DrawLit(_meshes, _lit, viewProjection, transparent: false);
         Lap(PassTimes.Pass.Lit, camera);
         if (camera.Clear == CameraClear.Sky)
-            _sky.Draw(view, _lighting, directOutput);
+            _sky.Draw(view, viewProjection, _lighting, output);
         Lap(PassTimes.Pass.Sky, camera);
         Rlgl.DisableDepthMask();
         _batcher.DrawLit(_meshes, _lit, viewProjection, transparent: true);
         Rlgl.EnableDepthMask();
 
-        _billboards.Begin(directOutput);
+        _billboards.Begin(output);
         _billboards.DrawLines(_contents.Lines, view, camera);
         _billboards.DrawParticles(_contents.Particles, view, camera, additive: false);
         _billboards.DrawParticles(_contents.Particles, view, camera, additive: true);
@@ -215,9 +215,6 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
             flat = Vector3.Normalize(flat);
         return camera.Transform.Position + flat * (ShadowMap.Radius * 0.55f);
     }
-
-    private static ColorRgba Gamma(ColorRgba c) =>
-        new(MathF.Pow(Math.Max(c.R, 0f), 1f / 2.2f), MathF.Pow(Math.Max(c.G, 0f), 1f / 2.2f), MathF.Pow(Math.Max(c.B, 0f), 1f / 2.2f), c.A);
 
     private Camera? FirstScreenCamera()
     {
