@@ -5,8 +5,9 @@ namespace Gatebreaker.Desktop.Rendering;
 
 /// <summary>
 /// The high graphics level's last pass. The views are drawn, already tone mapped, into an 8-bit
-/// target; its brightest parts are found and blurred at quarter size into a glow, and one pass
-/// at full size adds the glow, darkens the corners and writes the picture to the screen.
+/// target; its brightest parts are found at quarter size and blurred there in one pass into a
+/// glow, and one pass at full size adds the glow, darkens the corners and writes the picture to
+/// the screen. Each pass waits for the one before: few passes keep the drawing threads busy.
 /// Pitfall: render targets are stored upside down, so every copy flips its source.
 /// </summary>
 internal sealed class PostProcess : IDisposable
@@ -16,9 +17,9 @@ internal sealed class PostProcess : IDisposable
     private const float Vignette = 0.38f;
 
     private readonly Shader _bright, _blur, _composite;
-    private readonly int _brightTexel, _brightThreshold, _blurDirection;
+    private readonly int _brightTexel, _brightThreshold, _blurTexel;
     private readonly int _bloomTexture, _bloomStrength, _vignette;
-    private RenderTexture2D _scene, _bloomA, _bloomB;
+    private RenderTexture2D _scene, _highlights, _glow;
 
     public PostProcess()
     {
@@ -27,7 +28,7 @@ internal sealed class PostProcess : IDisposable
         _composite = ShaderSource.Load(null, "composite.fs");
         _brightTexel = Raylib.GetShaderLocation(_bright, "texel");
         _brightThreshold = Raylib.GetShaderLocation(_bright, "threshold");
-        _blurDirection = Raylib.GetShaderLocation(_blur, "direction");
+        _blurTexel = Raylib.GetShaderLocation(_blur, "texel");
         _bloomTexture = Raylib.GetShaderLocation(_composite, "bloomTexture");
         _bloomStrength = Raylib.GetShaderLocation(_composite, "bloomStrength");
         _vignette = Raylib.GetShaderLocation(_composite, "vignette");
@@ -42,26 +43,23 @@ internal sealed class PostProcess : IDisposable
             return;
         Release();
         _scene = ColorTarget.Load(width, height, withDepth: true);
-        _bloomA = ColorTarget.Load(Math.Max(width / 4, 1), Math.Max(height / 4, 1), withDepth: false);
-        _bloomB = ColorTarget.Load(_bloomA.Texture.Width, _bloomA.Texture.Height, withDepth: false);
+        _highlights = ColorTarget.Load(Math.Max(width / 4, 1), Math.Max(height / 4, 1), withDepth: false);
+        _glow = ColorTarget.Load(_highlights.Texture.Width, _highlights.Texture.Height, withDepth: false);
     }
 
     /// <summary>Builds the glow and draws the finished picture on the current target (the screen).</summary>
     public void Finish(int width, int height)
     {
-        var small = new Vector2(_bloomA.Texture.Width, _bloomA.Texture.Height);
         Raylib.SetShaderValue(_bright, _brightTexel, new Vector2(1f / _scene.Texture.Width, 1f / _scene.Texture.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_bright, _brightThreshold, BloomThreshold, ShaderUniformDataType.Float);
-        Copy(_scene, _bloomA, _bright);
-        Raylib.SetShaderValue(_blur, _blurDirection, new Vector2(1f / small.X, 0), ShaderUniformDataType.Vec2);
-        Copy(_bloomA, _bloomB, _blur);
-        Raylib.SetShaderValue(_blur, _blurDirection, new Vector2(0, 1f / small.Y), ShaderUniformDataType.Vec2);
-        Copy(_bloomB, _bloomA, _blur);
+        Copy(_scene, _highlights, _bright);
+        Raylib.SetShaderValue(_blur, _blurTexel, new Vector2(1f / _highlights.Texture.Width, 1f / _highlights.Texture.Height), ShaderUniformDataType.Vec2);
+        Copy(_highlights, _glow, _blur);
 
         Raylib.SetShaderValue(_composite, _bloomStrength, BloomStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_composite, _vignette, Vignette, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_composite);
-        Raylib.SetShaderValueTexture(_composite, _bloomTexture, _bloomA.Texture);
+        Raylib.SetShaderValueTexture(_composite, _bloomTexture, _glow.Texture);
         Draw(_scene.Texture, width, height);
         Raylib.EndShaderMode();
     }
@@ -92,12 +90,12 @@ internal sealed class PostProcess : IDisposable
 
     private void Release()
     {
-        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _bloomA, _bloomB])
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _highlights, _glow])
         {
             if (target.Id != 0)
                 Raylib.UnloadRenderTexture(target);
         }
 
-        _scene = _bloomA = _bloomB = default;
+        _scene = _highlights = _glow = default;
     }
 }

@@ -27,5 +27,10 @@ internal static class ToneCurve
 
     private static float Filmic(float x) => Math.Clamp(x * (2.51f * x + 0.03f) / (x * (2.43f * x + 0.59f) + 0.14f), 0f, 1f);
 
-    private static float Gamma(float v) => MathF.Pow(Math.Clamp(v, 0f, 1f), 1f / 2.2f);
+    /// <summary>The shaders' approximation of the display's gamma.</summary>
+    private static float Gamma(float v)
+    {
+        v = Math.Clamp(v, 0f, 1f);
+        return 1.138f * MathF.Sqrt(v) - 0.138f * v;
+    }
 }
