@@ -27,6 +27,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("Unrecognized command or argument 'maybe'", "--headless", "maybe", "--screenshot", "shot.png")]
     [InlineData("Unrecognized command or argument '@/'", "@/")]
     [InlineData("Argument 'medium' not recognized. Must be one of", "--graphics", "medium")]
+    [InlineData("--pass-times measures a window run of --frames N", "--pass-times")]
+    [InlineData("--pass-times measures a window run of --frames N", "--headless", "--frames", "5", "--pass-times")]
     public void Bad_command_lines_exit_with_2_and_say_why_on_the_error_stream(string expected, params string[] args)
     {
         // The data folder first, so that an option left without its value comes last.
