@@ -9,6 +9,7 @@ var groups = new Dictionary<string, Action[]>(StringComparer.Ordinal)
     ["analytics"] = [AnalyticsFigures.Run],
     ["autoplay"] = [AutoplayFigures.Run],
     ["frame"] = [FrameFigures.Run],
+    ["frame-passes"] = [FrameFigures.Passes],
     ["hud"] = [EnemyDisplayFigures.Run, HudFigures.Run],
     ["level"] = [LevelFigures.Run],
     ["menus"] = [MenuFigures.Run],

@@ -44,6 +44,11 @@ public sealed class GameCommandLine
         HelpName = "PATH",
     };
 
+    private readonly Option<bool> _passTimes = new("--pass-times")
+    {
+        Description = "With --frames in the window: time each drawing pass apart and report what each cost per frame.",
+    };
+
     private readonly Option<bool> _headless = new("--headless") { Description = "No window and no sound: run the game at a fixed time step." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep saved progress and the log in DIR.", HelpName = "DIR" };
     private readonly Option<int?> _seed = new("--seed")
@@ -105,7 +110,7 @@ public sealed class GameCommandLine
         _scene.Description = $"Start in this scene: {string.Join(", ", sceneNames)}.";
         Root = new RootCommand("Gatebreaker: cross the sectors on foot or by car, past soldiers and zombies.")
         {
-            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _headless, _dataDir, _seed, _graphics, _noAds, _autoplay, _autoplaySkill, _resetSettings,
+            _windowed, _fullscreen, _size, _scene, _frames, _screenshot, _passTimes, _headless, _dataDir, _seed, _graphics, _noAds, _autoplay, _autoplaySkill, _resetSettings,
         };
         _autoplaySkill.AcceptOnlyFromAmong(SkillNames);
         _graphics.AcceptOnlyFromAmong("low", "high");
@@ -115,6 +120,8 @@ public sealed class GameCommandLine
                 r.AddError("--windowed and --fullscreen cannot be given together.");
             if (Read(r, _headless) && Read(r, _screenshot) != null)
                 r.AddError("--screenshot needs a window; leave out --headless.");
+            if (Read(r, _passTimes) && (Read(r, _headless) || r.GetResult(_frames) == null))
+                r.AddError("--pass-times measures a window run of --frames N; give --frames and leave out --headless.");
             if (Read(r, _headless) && Read(r, _fullscreen))
                 r.AddError("--fullscreen needs a window; leave out --headless.");
             if (Read(r, _scene) is { } scene && !sceneNames.Contains(scene, StringComparer.Ordinal))
@@ -158,6 +165,7 @@ public sealed class GameCommandLine
         Scene = result.GetValue(_scene),
         Frames = result.GetValue(_frames),
         ScreenshotPath = result.GetValue(_screenshot),
+        PassTimes = result.GetValue(_passTimes),
         Headless = result.GetValue(_headless),
         DataDirectory = result.GetValue(_dataDir),
         Seed = result.GetValue(_seed),

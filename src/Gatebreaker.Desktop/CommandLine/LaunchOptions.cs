@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     /// <summary>Save the last frame drawn as a PNG at exactly this path.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Time the drawing passes of a measured window run apart and report them.</summary>
+    public bool PassTimes { get; init; }
+
     public bool Headless { get; init; }
 
     public string? DataDirectory { get; init; }

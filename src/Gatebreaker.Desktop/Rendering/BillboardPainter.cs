@@ -13,20 +13,20 @@ internal sealed class BillboardPainter : IDisposable
     private const float LineHardness = 0.55f;
 
     private readonly Shader _shader;
-    private readonly int _intensity, _hardness, _directOutput;
+    private readonly int _intensity, _hardness, _outputMode;
 
     public BillboardPainter()
     {
         _shader = ShaderSource.Load(null, "billboard.fs");
         _intensity = Raylib.GetShaderLocation(_shader, "intensity");
         _hardness = Raylib.GetShaderLocation(_shader, "hardness");
-        _directOutput = Raylib.GetShaderLocation(_shader, "directOutput");
+        _outputMode = Raylib.GetShaderLocation(_shader, "outputMode");
     }
 
-    public void Begin(bool directOutput)
+    public void Begin(ColorOutput output)
     {
         Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValue(_shader, _directOutput, directOutput ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _outputMode, (int)output, ShaderUniformDataType.Int);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
     }

@@ -12,7 +12,7 @@ internal sealed class LitProgram : IDisposable
     private readonly int _baseColor, _emission, _viewPos, _sunDir, _sunColor, _ambientSky, _ambientGround;
     private readonly int _pointCount, _pointPos, _pointColor, _pointRange;
     private readonly int _shadowsOn, _shadowMap, _lightVP, _shadowTexel, _shadowNormalOffset;
-    private readonly int _fogColor, _fogDensity, _directOutput, _mvp;
+    private readonly int _fogColor, _fogDensity, _outputMode, _mvp;
 
     public LitProgram()
     {
@@ -36,7 +36,7 @@ internal sealed class LitProgram : IDisposable
         _shadowNormalOffset = Location("shadowNormalOffset");
         _fogColor = Location("fogColor");
         _fogDensity = Location("fogDensity");
-        _directOutput = Location("directOutput");
+        _outputMode = Location("outputMode");
     }
 
     public Shader Shader { get; }
@@ -49,7 +49,7 @@ internal sealed class LitProgram : IDisposable
     }
 
     /// <summary>The light, fog and shadow of a view; set once per view before its meshes.</summary>
-    public void SetView(FrameLighting lighting, Vector3 viewPosition, bool fog, bool directOutput, ShadowMap? shadows)
+    public void SetView(FrameLighting lighting, Vector3 viewPosition, bool fog, ColorOutput output, ShadowMap? shadows)
     {
         Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunDir, lighting.SunDirection, ShaderUniformDataType.Vec3);
@@ -66,7 +66,7 @@ internal sealed class LitProgram : IDisposable
 
         Raylib.SetShaderValue(Shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogDensity, fog ? lighting.FogDensity : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _directOutput, directOutput ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _outputMode, (int)output, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _shadowsOn, shadows != null ? 1 : 0, ShaderUniformDataType.Int);
         if (shadows == null)
             return;

@@ -19,11 +19,18 @@ internal sealed class MeshBatcher : IDisposable
     private readonly InstanceBuffer _instances = new();
     private int _view;
 
+    /// <summary>Instances added since <see cref="Begin"/>.</summary>
+    public int InstanceCount { get; private set; }
+
+    /// <summary>Instanced draws they make up.</summary>
+    public int BatchCount => _used.Count;
+
     public void Begin()
     {
         foreach (var batch in _used)
             batch.Count = 0;
         _used.Clear();
+        InstanceCount = 0;
         if (++_view % ForgetAfterViews == 0)
             ForgetStale();
     }
@@ -46,6 +53,7 @@ internal sealed class MeshBatcher : IDisposable
 
         if (batch.Count == batch.Transforms.Length)
             Array.Resize(ref batch.Transforms, batch.Count * 2);
+        InstanceCount++;
         var transform = renderer.Transform;
         batch.Transforms[batch.Count++] = RenderSpace.InstanceMatrix(transform.Position, transform.Rotation, transform.LossyScale);
     }

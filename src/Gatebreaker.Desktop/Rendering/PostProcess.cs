@@ -4,22 +4,22 @@ using Raylib_cs;
 namespace Gatebreaker.Desktop.Rendering;
 
 /// <summary>
-/// The high graphics level's last pass: the views are drawn into a floating-point target, whose
-/// brightest parts are blurred at quarter size into a glow, added back, tone mapped, darkened
-/// toward the corners and written to the screen.
+/// The high graphics level's last pass. The views are drawn, already tone mapped, into an 8-bit
+/// target; its brightest parts are found at quarter size and blurred there in one pass into a
+/// glow, and one pass at full size adds the glow, darkens the corners and writes the picture to
+/// the screen. Each pass waits for the one before: few passes keep the drawing threads busy.
 /// Pitfall: render targets are stored upside down, so every copy flips its source.
 /// </summary>
 internal sealed class PostProcess : IDisposable
 {
     private const float BloomThreshold = 1f;
     private const float BloomStrength = 0.65f;
-    private const float Exposure = 1.05f;
     private const float Vignette = 0.38f;
 
     private readonly Shader _bright, _blur, _composite;
-    private readonly int _brightTexel, _brightThreshold, _blurDirection;
-    private readonly int _bloomTexture, _bloomStrength, _exposure, _vignette;
-    private RenderTexture2D _scene, _bloomA, _bloomB;
+    private readonly int _brightTexel, _brightThreshold, _blurTexel;
+    private readonly int _bloomTexture, _bloomStrength, _vignette;
+    private RenderTexture2D _scene, _highlights, _glow;
 
     public PostProcess()
     {
@@ -28,10 +28,9 @@ internal sealed class PostProcess : IDisposable
         _composite = ShaderSource.Load(null, "composite.fs");
         _brightTexel = Raylib.GetShaderLocation(_bright, "texel");
         _brightThreshold = Raylib.GetShaderLocation(_bright, "threshold");
-        _blurDirection = Raylib.GetShaderLocation(_blur, "direction");
+        _blurTexel = Raylib.GetShaderLocation(_blur, "texel");
         _bloomTexture = Raylib.GetShaderLocation(_composite, "bloomTexture");
         _bloomStrength = Raylib.GetShaderLocation(_composite, "bloomStrength");
-        _exposure = Raylib.GetShaderLocation(_composite, "exposure");
         _vignette = Raylib.GetShaderLocation(_composite, "vignette");
     }
 
@@ -43,28 +42,24 @@ internal sealed class PostProcess : IDisposable
         if (_scene.Id != 0 && _scene.Texture.Width == width && _scene.Texture.Height == height)
             return;
         Release();
-        _scene = FloatTarget.Load(width, height, withDepth: true);
-        _bloomA = FloatTarget.Load(Math.Max(width / 4, 1), Math.Max(height / 4, 1), withDepth: false);
-        _bloomB = FloatTarget.Load(_bloomA.Texture.Width, _bloomA.Texture.Height, withDepth: false);
+        _scene = ColorTarget.Load(width, height, withDepth: true);
+        _highlights = ColorTarget.Load(Math.Max(width / 4, 1), Math.Max(height / 4, 1), withDepth: false);
+        _glow = ColorTarget.Load(_highlights.Texture.Width, _highlights.Texture.Height, withDepth: false);
     }
 
     /// <summary>Builds the glow and draws the finished picture on the current target (the screen).</summary>
     public void Finish(int width, int height)
     {
-        var small = new Vector2(_bloomA.Texture.Width, _bloomA.Texture.Height);
         Raylib.SetShaderValue(_bright, _brightTexel, new Vector2(1f / _scene.Texture.Width, 1f / _scene.Texture.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_bright, _brightThreshold, BloomThreshold, ShaderUniformDataType.Float);
-        Copy(_scene, _bloomA, _bright);
-        Raylib.SetShaderValue(_blur, _blurDirection, new Vector2(1f / small.X, 0), ShaderUniformDataType.Vec2);
-        Copy(_bloomA, _bloomB, _blur);
-        Raylib.SetShaderValue(_blur, _blurDirection, new Vector2(0, 1f / small.Y), ShaderUniformDataType.Vec2);
-        Copy(_bloomB, _bloomA, _blur);
+        Copy(_scene, _highlights, _bright);
+        Raylib.SetShaderValue(_blur, _blurTexel, new Vector2(1f / _highlights.Texture.Width, 1f / _highlights.Texture.Height), ShaderUniformDataType.Vec2);
+        Copy(_highlights, _glow, _blur);
 
         Raylib.SetShaderValue(_composite, _bloomStrength, BloomStrength, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_composite, _exposure, Exposure, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_composite, _vignette, Vignette, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_composite);
-        Raylib.SetShaderValueTexture(_composite, _bloomTexture, _bloomA.Texture);
+        Raylib.SetShaderValueTexture(_composite, _bloomTexture, _glow.Texture);
         Draw(_scene.Texture, width, height);
         Raylib.EndShaderMode();
     }
@@ -82,9 +77,8 @@ internal sealed class PostProcess : IDisposable
 
     private static void Copy(RenderTexture2D from, RenderTexture2D to, Shader shader)
     {
+        // The opaque quad covers the whole target: no clearing first.
         Raylib.BeginTextureMode(to);
-        // A new float target may hold NaNs, which survive blending even under an opaque quad.
-        Raylib.ClearBackground(Color.Black);
         Raylib.BeginShaderMode(shader);
         Draw(from.Texture, to.Texture.Width, to.Texture.Height);
         Raylib.EndShaderMode();
@@ -96,12 +90,12 @@ internal sealed class PostProcess : IDisposable
 
     private void Release()
     {
-        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _bloomA, _bloomB])
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _highlights, _glow])
         {
             if (target.Id != 0)
                 Raylib.UnloadRenderTexture(target);
         }
 
-        _scene = _bloomA = _bloomB = default;
+        _scene = _highlights = _glow = default;
     }
 }

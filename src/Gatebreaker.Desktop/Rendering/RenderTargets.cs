@@ -6,45 +6,41 @@ namespace Gatebreaker.Desktop.Rendering;
 /// <summary>The textures behind the engine's render textures, made on first use, stored bottom row first.</summary>
 internal sealed class RenderTargets : IDisposable
 {
-    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = [];
+    private readonly Dictionary<RenderTexture, (RenderTexture2D Target, RenderedPicture Picture)> _targets = [];
 
     public RenderTexture2D Get(RenderTexture texture)
     {
-        if (!_targets.TryGetValue(texture, out var target))
+        if (!_targets.TryGetValue(texture, out var entry))
         {
-            target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            _targets.Add(texture, target);
+            entry = (target, new RenderedPicture(target.Texture));
+            _targets.Add(texture, entry);
         }
 
-        return target;
+        return entry.Target;
     }
 
     /// <summary>
-    /// Copies what was drawn into the texture's UI picture, if it has one, top row first. The UI
-    /// draws only its own textures, so the picture makes the trip through memory.
+    /// Points the texture's UI picture, if it has one, at what was drawn, so the UI shows the
+    /// target itself: reading it back each frame would stall the drawing until it was done.
     /// </summary>
-    public unsafe void CopyToPicture(RenderTexture texture)
+    public void ShowInPicture(RenderTexture texture)
     {
-        if (!texture.HasPicture || !_targets.TryGetValue(texture, out var target))
-            return;
-        var picture = texture.Picture;
-        int row = picture.Width * 4;
-        byte* pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, target.Texture.Width, target.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
-        if (pixels == null)
-            return;
-        // Render targets are stored bottom row first.
-        for (int y = 0; y < picture.Height; y++)
-            new ReadOnlySpan<byte>(pixels + (picture.Height - 1 - y) * row, row).CopyTo(picture.Pixels.AsSpan(y * row, row));
-        Raylib.MemFree(pixels);
-        picture.MarkChanged();
+        if (texture.HasPicture && _targets.TryGetValue(texture, out var entry))
+            texture.Picture.DrawCache = entry.Picture;
     }
 
     /// <summary>Frees them all, for a new scene; they are made again when drawn into.</summary>
     public void Clear()
     {
-        foreach (var target in _targets.Values)
-            Raylib.UnloadRenderTexture(target);
+        foreach (var (texture, entry) in _targets)
+        {
+            if (texture.HasPicture && texture.Picture.DrawCache == entry.Picture)
+                texture.Picture.DrawCache = null;
+            Raylib.UnloadRenderTexture(entry.Target);
+        }
+
         _targets.Clear();
     }
 

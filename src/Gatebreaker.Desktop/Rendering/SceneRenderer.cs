@@ -31,9 +31,12 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
     private readonly PostProcess _post = new();
     private readonly RenderTargets _targets = new();
 
-    public SceneRenderer(GameHost host)
+    private readonly PassTimes _times;
+
+    internal SceneRenderer(GameHost host, PassTimes times)
     {
         _host = host;
+        _times = times;
         _shadows = new ShadowMap(_depth);
         host.SceneLoaded += OnSceneLoaded;
     }
@@ -49,8 +52,10 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
 
     public void Present(Scene scene, ImmediateUi ui)
     {
+        _times.Lap(PassTimes.Pass.Game);
         _contents.Gather(scene);
         _lighting.Build(_contents);
+        _times.Lap(PassTimes.Pass.Gather);
         var graphics = _host.Graphics;
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
@@ -60,6 +65,8 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         {
             _shadows.Render(_contents.Meshes, _lighting.SunDirection, ShadowFocus(main), _batcher, _meshes);
             shadows = _shadows;
+            _times.Count(PassTimes.Pass.Shadows, _batcher.InstanceCount, _batcher.BatchCount);
+            _times.Lap(PassTimes.Pass.Shadows);
         }
 
         foreach (var camera in _contents.Cameras)
@@ -67,9 +74,10 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
             if (camera.RenderTarget is not { } texture)
                 continue;
             Raylib.BeginTextureMode(_targets.Get(texture));
-            DrawView(camera, texture.Width, texture.Height, directOutput: true, shadows);
+            DrawView(camera, texture.Width, texture.Height, ColorOutput.Plain, shadows);
             Raylib.EndTextureMode();
-            _targets.CopyToPicture(texture);
+            _targets.ShowInPicture(texture);
+            _times.Lap(PassTimes.Pass.Pictures);
         }
 
         Raylib.BeginDrawing();
@@ -90,7 +98,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         foreach (var camera in _contents.Cameras)
         {
             if (camera.RenderTarget == null)
-                DrawView(camera, viewWidth, viewHeight, directOutput: !post, shadows);
+                DrawView(camera, viewWidth, viewHeight, post ? ColorOutput.ToneMapped : ColorOutput.Plain, shadows);
         }
 
         if (post || scaled)
@@ -100,9 +108,11 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
                 _post.Finish(width, height);
             else
                 _post.Stretch(width, height);
+            _times.Lap(PassTimes.Pass.Post);
         }
 
         Overlay?.Invoke(scene, ui, width, height);
+        _times.Lap(PassTimes.Pass.Ui);
         if (ScreenshotPath is { } path)
         {
             ScreenshotPath = null;
@@ -110,6 +120,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         }
 
         Raylib.EndDrawing();
+        _times.EndFrame();
     }
 
     public void Dispose()
@@ -126,7 +137,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         _meshes.Dispose();
     }
 
-    private void DrawView(Camera camera, int targetWidth, int targetHeight, bool directOutput, ShadowMap? shadows)
+    private void DrawView(Camera camera, int targetWidth, int targetHeight, ColorOutput output, ShadowMap? shadows)
     {
         var rect = camera.Viewport;
         int x = (int)MathF.Round(Math.Clamp(rect.X, 0f, 1f) * targetWidth);
@@ -141,7 +152,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
         var clear = camera.Clear == CameraClear.SolidColor ? camera.ClearColor : ColorRgba.Black;
-        Raylib.ClearBackground(RenderSpace.ToColor(directOutput ? Gamma(clear) : clear));
+        Raylib.ClearBackground(RenderSpace.ToColor(ToneCurve.ToDisplay(clear, output)));
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         ViewMatrices.Begin(view.View, view.Projection);
@@ -155,6 +166,7 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
         }
 
         _batcher.Upload();
+        _times.Count(camera.RenderTarget == null ? PassTimes.Pass.Lit : PassTimes.Pass.Pictures, _batcher.InstanceCount, _batcher.BatchCount);
         var viewProjection = Raymath.MatrixMultiply(view.View, view.Projection);
         _lighting.SelectPointLights(_contents.Lights, camera.Transform.Position, camera.CullingMask, frustum);
         // PERF: on a big view a depth-only pass first lets the costly lit shader run once per pixel;
@@ -166,25 +178,33 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
 
+        Lap(PassTimes.Pass.Depth, camera);
+
         shadows?.Bind();
-        _lit.SetView(_lighting, view.Position, camera.Fog, directOutput, shadows);
+        _lit.SetView(_lighting, view.Position, camera.Fog, output, shadows);
         _batcher.DrawLit(_meshes, _lit, viewProjection, transparent: false);
+        Lap(PassTimes.Pass.Lit, camera);
         if (camera.Clear == CameraClear.Sky)
-            _sky.Draw(view, _lighting, directOutput);
+            _sky.Draw(view, viewProjection, _lighting, output);
+        Lap(PassTimes.Pass.Sky, camera);
         Rlgl.DisableDepthMask();
         _batcher.DrawLit(_meshes, _lit, viewProjection, transparent: true);
         Rlgl.EnableDepthMask();
 
-        _billboards.Begin(directOutput);
+        _billboards.Begin(output);
         _billboards.DrawLines(_contents.Lines, view, camera);
         _billboards.DrawParticles(_contents.Particles, view, camera, additive: false);
         _billboards.DrawParticles(_contents.Particles, view, camera, additive: true);
         _billboards.End();
+        Lap(PassTimes.Pass.Effects, camera);
 
         ViewMatrices.End();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         Rlgl.DisableScissorTest();
     }
+
+    /// <summary>A view drawn into a picture is charged whole to the pictures' pass.</summary>
+    private void Lap(PassTimes.Pass pass, Camera camera) => _times.Lap(camera.RenderTarget == null ? pass : PassTimes.Pass.Pictures);
 
     /// <summary>The shadowed square sits ahead of the camera, where the player looks.</summary>
     private static Vector3 ShadowFocus(Camera camera)
@@ -195,9 +215,6 @@ public sealed class SceneRenderer : IFramePresenter, IDisposable
             flat = Vector3.Normalize(flat);
         return camera.Transform.Position + flat * (ShadowMap.Radius * 0.55f);
     }
-
-    private static ColorRgba Gamma(ColorRgba c) =>
-        new(MathF.Pow(Math.Max(c.R, 0f), 1f / 2.2f), MathF.Pow(Math.Max(c.G, 0f), 1f / 2.2f), MathF.Pow(Math.Max(c.B, 0f), 1f / 2.2f), c.A);
 
     private Camera? FirstScreenCamera()
     {

@@ -3,16 +3,30 @@ using Raylib_cs;
 
 namespace Gatebreaker.Desktop.Rendering;
 
-/// <summary>The sky behind a view: a gradient by the height of each pixel's view ray, a horizon haze and the sun.</summary>
+/// <summary>
+/// The sky behind a view: a gradient by the height of each view ray, a horizon haze and the sun,
+/// on a grid just short of the far plane. The colour is worked out at the grid's corners; only
+/// the sun's disc is worked out per pixel.
+/// </summary>
 internal sealed class SkyPainter : IDisposable
 {
+    // PERF: rows close enough for the horizon's haze to blend smoothly; the sky changes little across.
+    private const int Columns = 12;
+    private const int Rows = 40;
+
     private readonly Shader _shader;
-    private readonly int _forward, _right, _up, _halfHeight, _aspect;
-    private readonly int _top, _horizon, _ground, _fog, _towardSun, _sunColor, _sunDisc, _directOutput;
+    private readonly Mesh _grid;
+    private readonly int _mvp, _quadCentre, _quadRight, _quadUp, _forward, _right, _up, _halfHeight, _aspect;
+    private readonly int _top, _horizon, _ground, _fog, _towardSun, _sunColor, _sunDisc, _outputMode;
 
     public SkyPainter()
     {
-        _shader = ShaderSource.Load(null, "sky.fs");
+        _shader = ShaderSource.Load("sky.vs", "sky.fs");
+        _grid = Grid();
+        _mvp = Location("mvp");
+        _quadCentre = Location("quadCentre");
+        _quadRight = Location("quadRight");
+        _quadUp = Location("quadUp");
         _forward = Location("camForward");
         _right = Location("camRight");
         _up = Location("camUp");
@@ -25,15 +39,22 @@ internal sealed class SkyPainter : IDisposable
         _towardSun = Location("towardSun");
         _sunColor = Location("sunColor");
         _sunDisc = Location("sunDisc");
-        _directOutput = Location("directOutput");
+        _outputMode = Location("outputMode");
     }
 
     /// <summary>
-    /// Paints the sky on a quad just short of the far plane, inside the view's 3D pass and after the
-    /// solid shapes, so that only pixels nothing covers run the sky shader.
+    /// Paints the sky inside the view's 3D pass and after the solid shapes, so that only pixels
+    /// nothing covers run the sky shader.
     /// </summary>
-    public void Draw(in ViewSetup view, FrameLighting lighting, bool directOutput)
+    public void Draw(in ViewSetup view, Matrix4x4 viewProjection, FrameLighting lighting, ColorOutput output)
     {
+        float distance = view.Far * 0.995f;
+        float halfHeight = view.Orthographic ? view.HalfHeight : view.HalfHeight * distance;
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniformMatrix(_mvp, viewProjection);
+        Set(_quadCentre, view.Position + view.Forward * distance);
+        Set(_quadRight, view.Right * (halfHeight * view.Aspect));
+        Set(_quadUp, view.Up * halfHeight);
         Set(_forward, view.Forward);
         Set(_right, view.Right);
         Set(_up, view.Up);
@@ -46,31 +67,40 @@ internal sealed class SkyPainter : IDisposable
         Set(_towardSun, -lighting.SunDirection);
         Set(_sunColor, lighting.SunColor);
         Raylib.SetShaderValue(_shader, _sunDisc, lighting.SunDisc ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _directOutput, directOutput ? 1 : 0, ShaderUniformDataType.Int);
-        float distance = view.Far * 0.995f;
-        var centre = view.Position + view.Forward * distance;
-        float halfHeight = view.Orthographic ? view.HalfHeight : view.HalfHeight * distance;
-        var up = view.Up * halfHeight;
-        var right = view.Right * (halfHeight * view.Aspect);
-        Raylib.BeginShaderMode(_shader);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Vertex(centre - right - up, 0, 1);
-        Vertex(centre + right - up, 1, 1);
-        Vertex(centre + right + up, 1, 0);
-        Vertex(centre - right + up, 0, 0);
-        Rlgl.End();
-        Raylib.EndShaderMode();
+        Raylib.SetShaderValue(_shader, _outputMode, (int)output, ShaderUniformDataType.Int);
+        if (Rlgl.EnableVertexArray(_grid.VaoId))
+        {
+            unsafe
+            {
+                Rlgl.DrawVertexArrayElements(0, _grid.TriangleCount * 3, null);
+            }
+
+            Rlgl.DisableVertexArray();
+        }
+
+        Rlgl.DisableShader();
     }
 
-    private static void Vertex(Vector3 p, float u, float v)
+    public void Dispose()
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Raylib.UnloadMesh(_grid);
+        Raylib.UnloadShader(_shader);
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    /// <summary>Corners from -1 to 1 in x and y, rows bottom to top, facing the viewer.</summary>
+    private static Mesh Grid()
+    {
+        var mesh = new MeshBuilder((Columns + 1) * (Rows + 1), Columns * Rows * 2);
+        for (int row = 0; row <= Rows; row++)
+        {
+            for (int column = 0; column <= Columns; column++)
+                mesh.Vertex(column * 2f / Columns - 1f, row * 2f / Rows - 1f, 0, 0, 0, 1);
+        }
+
+        for (int row = 0; row < Rows; row++)
+            mesh.Strip(row * (Columns + 1), (row + 1) * (Columns + 1), Columns);
+        return mesh.Upload();
+    }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
 

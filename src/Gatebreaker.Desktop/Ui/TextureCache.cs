@@ -1,15 +1,23 @@
+using Gatebreaker.Desktop.Rendering;
 using Gatebreaker.Engine.UI;
 using Raylib_cs;
 
 namespace Gatebreaker.Desktop.Ui;
 
-/// <summary>Uploads UI textures on first use and again when their pixels change; unloads them all at the end.</summary>
+/// <summary>
+/// Uploads UI textures on first use and again when their pixels change; unloads them all at the
+/// end. A picture a camera draws is its render target, which the renderer owns.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<Uploaded> _uploaded = [];
 
-    public unsafe Texture2D Get(UiTexture texture)
+    /// <summary>The texture to draw; <paramref name="bottomUp"/> for a render target, stored bottom row first, drawn flipped.</summary>
+    public unsafe Texture2D Get(UiTexture texture, out bool bottomUp)
     {
+        bottomUp = texture.DrawCache is RenderedPicture;
+        if (texture.DrawCache is RenderedPicture rendered)
+            return rendered.Texture;
         if (texture.DrawCache is Uploaded known && known.Source == texture)
         {
             if (known.Version != texture.Version)

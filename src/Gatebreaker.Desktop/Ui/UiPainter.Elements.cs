@@ -34,7 +34,7 @@ public sealed partial class UiPainter
             return;
         }
 
-        var texture = _textures.Get(image.Texture);
+        var texture = _textures.Get(image.Texture, out bool bottomUp);
         if (image.Kind == ImageKind.Sliced)
         {
             int b = image.SliceBorder;
@@ -54,7 +54,9 @@ public sealed partial class UiPainter
         // The fill's share of the texture; texture rows run top down, UI y runs up.
         float u0 = (part.X - full.X) / full.Width, u1 = (part.X + part.Width - full.X) / full.Width;
         float v0 = (part.Y - full.Y) / full.Height, v1 = (part.Y + part.Height - full.Y) / full.Height;
-        var source = new Rectangle(u0 * texture.Width, (1 - v1) * texture.Height, (u1 - u0) * texture.Width, (v1 - v0) * texture.Height);
+        var source = bottomUp
+            ? new Rectangle(u0 * texture.Width, v0 * texture.Height, (u1 - u0) * texture.Width, -(v1 - v0) * texture.Height)
+            : new Rectangle(u0 * texture.Width, (1 - v1) * texture.Height, (u1 - u0) * texture.Width, (v1 - v0) * texture.Height);
         Raylib.DrawTexturePro(texture, source, destination, origin, placement.Rotation, color);
     }
 

@@ -139,8 +139,8 @@ public sealed partial class UiPainter : IDisposable
             }
             else if (command.Texture != null)
             {
-                var texture = _textures.Get(command.Texture);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, color);
+                var texture = _textures.Get(command.Texture, out bool bottomUp);
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, bottomUp ? -texture.Height : texture.Height), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, color);
             }
             else
             {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Gatebreaker.Desktop.Audio;
 using Gatebreaker.Desktop.CommandLine;
@@ -63,7 +64,8 @@ internal static class GameWindow
             }
 
             ApplyDisplaySettings(host, options);
-            using var renderer = new SceneRenderer(host);
+            var times = new PassTimes(options.PassTimes, WarmUpFrames);
+            using var renderer = new SceneRenderer(host, times);
             using var painter = new UiPainter();
             renderer.Overlay = painter.Draw;
             var input = new DesktopInput(host);
@@ -71,6 +73,8 @@ internal static class GameWindow
             host.Presenter = renderer;
             start();
             int frames = Loop(host, renderer, input, audio, options);
+            if (times.Enabled)
+                Log.Info(times.Summary());
             return renderer.ScreenshotsSucceeded || frames == 0 ? GameLauncher.Success : GameLauncher.Failure;
         }
         finally
@@ -83,6 +87,7 @@ internal static class GameWindow
     private static int Loop(GameHost host, SceneRenderer renderer, DesktopInput input, DesktopAudio audio, LaunchOptions options)
     {
         var meter = new FrameRateMeter(WarmUpFrames);
+        var processorAtWarmUp = TimeSpan.Zero;
         int frame = 0, measured = 0;
         long allocated = 0;
         var replay = host.Replay as ReplayPlayer;
@@ -103,6 +108,8 @@ internal static class GameWindow
             audio.Update();
             frame++;
             meter.Tick();
+            if (frame == WarmUpFrames && options.Frames != null)
+                processorAtWarmUp = Process.GetCurrentProcess().TotalProcessorTime;
             // The screenshot's own frame writes a file and a log line; it is not a game frame.
             if (frame > AllocationWarmUpFrames && !(last && options.ScreenshotPath != null))
             {
@@ -116,6 +123,14 @@ internal static class GameWindow
 
         if (options.Frames != null)
             Log.Info(meter.Summary(host));
+        // On a busy machine the wall clock says more about the others' work than ours; the
+        // processor time of every thread (the software renderer's too) says what a frame costs.
+        if (options.Frames != null && frame > WarmUpFrames)
+        {
+            double milliseconds = (Process.GetCurrentProcess().TotalProcessorTime - processorAtWarmUp).TotalMilliseconds / (frame - WarmUpFrames);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Processor time: {milliseconds:F1} ms per frame over {frame - WarmUpFrames} frames, all threads"));
+        }
+
         if (options.Frames != null && measured > 0)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed allocation after warm-up: {allocated} bytes in {measured} frames"));
         return frame;

@@ -5,7 +5,7 @@ namespace Gatebreaker.Desktop.Window;
 
 /// <summary>
 /// Whether the graphics driver draws at the window's size: the picture goes through a
-/// floating-point target as large as the window, which a driver may refuse (too large a side, or
+/// render target as large as the window, which a driver may refuse (too large a side, or
 /// too little memory). Asked once at start-up, so a refusal is a clear message and not a crash
 /// on the first frame.
 /// </summary>
@@ -41,7 +41,7 @@ internal static class RenderSizeCheck
 
     private static bool Takes(int width, int height)
     {
-        if (!FloatTarget.TryLoad(width, height, withDepth: true, out var target))
+        if (!ColorTarget.TryLoad(width, height, withDepth: true, out var target))
             return false;
         Raylib.UnloadRenderTexture(target);
         return true;

@@ -20,8 +20,8 @@ public sealed class RenderTexture(int width, int height)
     public bool HasPicture => _picture != null;
 
     /// <summary>
-    /// What the camera drew, as a UI texture an image can show; the window copies each drawn frame
-    /// into it. Headless it stays blank.
+    /// What the camera drew, as a UI texture an image can show; the window shows the camera's
+    /// drawing in its place, straight from the graphics memory, so its pixels stay blank.
     /// </summary>
     public UiTexture Picture => _picture ??= new UiTexture(Name, Width, Height, new byte[Width * Height * 4]);
 }

@@ -19,12 +19,15 @@ public static class Blocks
         return block;
     }
 
-    /// <summary>A drawn box without a collider (markings, trim).</summary>
-    public static Transform Decal(Scene scene, string name, Transform parent, Vector3 localCentre, Vector3 size, Material material)
+    /// <summary>
+    /// A drawn box without a collider (markings, trim). Markings flat on the ground should not
+    /// cast shadows: they shade nothing, and would cost the shadow map a layer over their area.
+    /// </summary>
+    public static Transform Decal(Scene scene, string name, Transform parent, Vector3 localCentre, Vector3 size, Material material, bool castShadows = true)
     {
         var decal = scene.CreateObject(name, parent);
         decal.Transform.LocalPosition = localCentre;
-        Draw(decal.Transform, size, material);
+        Draw(decal.Transform, size, material, castShadows);
         return decal.Transform;
     }
 
@@ -51,19 +54,20 @@ public static class Blocks
         Decal(scene, "Roof", building.Transform, new(0, size.Y / 2 + 0.1f, 0), new(size.X + 0.4f, 0.2f, size.Z + 0.4f), Materials.Roof);
         for (float y = 2; y < size.Y - 1; y += 3)
         {
-            Decal(scene, "Windows", building.Transform, new(0, y - size.Y / 2, 0), new(size.X + 0.05f, 1.2f, size.Z - 2), Materials.Window);
-            Decal(scene, "Windows", building.Transform, new(0, y - size.Y / 2, 0), new(size.X - 2, 1.2f, size.Z + 0.05f), Materials.Window);
+            Decal(scene, "Windows", building.Transform, new(0, y - size.Y / 2, 0), new(size.X + 0.05f, 1.2f, size.Z - 2), Materials.Window, castShadows: false);
+            Decal(scene, "Windows", building.Transform, new(0, y - size.Y / 2, 0), new(size.X - 2, 1.2f, size.Z + 0.05f), Materials.Window, castShadows: false);
         }
 
         return building;
     }
 
-    internal static void Draw(Transform target, Vector3 size, Material material)
+    internal static void Draw(Transform target, Vector3 size, Material material, bool castShadows = true)
     {
         // The model sits on a child so that the collider keeps the object's own unit scale.
         var model = target.SceneObject.Scene.CreateObject("Model", target);
         model.Transform.LocalScale = size;
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = material;
+        renderer.CastShadows = castShadows;
     }
 }

@@ -17,7 +17,11 @@ public static class HudMiniMap
     /// <summary>Half the height the map shows, in metres: the pointer's circle of 46 and a margin.</summary>
     public const float ViewHalfSize = 56;
 
-    public const int PictureSize = 320;
+    /// <summary>
+    /// A little over the 216 pixels the picture is shown at on the 1280 × 720 canvas: the whole
+    /// scene under it is drawn again every frame, so every pixel more costs.
+    /// </summary>
+    public const int PictureSize = 256;
 
     public static MiniMap Build(Scene scene, Transform player, params ReadOnlySpan<Vector3> sectorTargets)
     {

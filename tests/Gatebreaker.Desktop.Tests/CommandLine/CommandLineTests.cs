@@ -30,6 +30,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("Argument 'medium' not recognized. Must be one of", "--autoplay", "--autoplay-skill", "medium")]
     [InlineData("--autoplay-skill chooses the autoplay bot's skill; give --autoplay too", "--autoplay-skill", "hard")]
     [InlineData("--autoplay-skill is chosen in the main menu; start in splash or menu", "--autoplay", "--autoplay-skill", "hard", "--scene", "level_easy")]
+    [InlineData("--pass-times measures a window run of --frames N", "--pass-times")]
+    [InlineData("--pass-times measures a window run of --frames N", "--headless", "--frames", "5", "--pass-times")]
     public void Bad_command_lines_exit_with_2_and_say_why_on_the_error_stream(string expected, params string[] args)
     {
         // The data folder first, so that an option left without its value comes last.

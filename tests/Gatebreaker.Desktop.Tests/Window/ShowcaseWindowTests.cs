@@ -38,6 +38,17 @@ public sealed class ShowcaseWindowTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_measured_run_with_pass_times_reports_each_pass_and_the_processor_time_and_still_allocates_nothing()
+    {
+        var run = DesktopProgram.Run(["--scene", "showcase", "--frames", "150", "--pass-times", "--data-dir", _folder], _folder);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Matches(@"Pass times \(ms per frame\): game [\d.]+ gather [\d.]+ shadows [\d.]+ pictures [\d.]+ depth [\d.]+ lit [\d.]+ sky [\d.]+ effects [\d.]+ post [\d.]+ ui [\d.]+ swap [\d.]+, total [\d.]+ over 140 frames; objects \(draws\) per frame: shadows \d+ \(\d+\) pictures \d+ \(\d+\) lit \d+ \(\d+\)", run.Output);
+        Assert.Matches(@"Processor time: [\d.]+ ms per frame over 140 frames", run.Output);
+        Assert.Contains("Managed allocation after warm-up: 0 bytes", run.Output);
+    }
+
     [LinuxFact]
     public void Without_a_display_the_game_says_so_and_exits_with_1_instead_of_crashing()
     {

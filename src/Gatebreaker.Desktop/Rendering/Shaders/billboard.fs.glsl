@@ -4,9 +4,10 @@ in vec4 fragColor;
 
 uniform float intensity;
 uniform float hardness;
-uniform int directOutput;
 
 out vec4 finalColor;
+
+#include "output.glsl"
 
 void main()
 {
@@ -15,7 +16,6 @@ void main()
     float d = dot(q, q);
     float a = 1.0 - smoothstep(hardness, 1.0, d);
     vec3 color = fragColor.rgb * intensity;
-    if (directOutput == 1)
-        color = pow(clamp(color, 0.0, 1.0), vec3(1.0 / 2.2));
+    color = toDisplay(color);
     finalColor = vec4(color, fragColor.a * a);
 }

@@ -3,22 +3,21 @@ in vec2 fragTexCoord;
 uniform sampler2D texture0;
 uniform sampler2D bloomTexture;
 uniform float bloomStrength;
-uniform float exposure;
 uniform float vignette;
 out vec4 finalColor;
 
-vec3 filmic(vec3 x)
-{
-    return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
-}
+#include "bloom.glsl"
 
 void main()
 {
-    vec3 c = texture(texture0, fragTexCoord).rgb + texture(bloomTexture, fragTexCoord).rgb * bloomStrength;
-    c = filmic(c * exposure);
-    float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
-    c = mix(vec3(luma), c, 1.12);
+    // The picture is already tone mapped; the glow goes on as a screen blend in linear light,
+    // which brightens dark surroundings most and never runs past white. A gamma of 2 is near
+    // enough for a glow and costs a square and a square root.
+    vec3 c = texture(texture0, fragTexCoord).rgb;
+    vec3 glow = 1.0 - exp(-decodeBloom(texture(bloomTexture, fragTexCoord).rgb) * bloomStrength);
+    vec3 light = c * c;
+    light += glow * (1.0 - light);
     vec2 q = fragTexCoord - 0.5;
-    c *= 1.0 - vignette * smoothstep(0.2, 0.85, length(q * vec2(1.0, 0.8)));
-    finalColor = vec4(pow(clamp(c, 0.0, 1.0), vec3(1.0 / 2.2)), 1.0);
+    light *= 1.0 - vignette * smoothstep(0.2, 0.85, length(q * vec2(1.0, 0.8)));
+    finalColor = vec4(sqrt(light), 1.0);
 }

@@ -21,9 +21,10 @@ uniform float shadowTexel;
 uniform float shadowNormalOffset;
 uniform vec3 fogColor;
 uniform float fogDensity;
-uniform int directOutput;
 
 out vec4 finalColor;
+
+#include "output.glsl"
 
 // x to the 32nd by squaring: a fraction of the cost of pow() on a software renderer.
 float pow32(float x)
@@ -80,7 +81,6 @@ void main()
     float fog = 1.0 - exp(-fogDensity * fogDensity * viewDistance * viewDistance);
     color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
 
-    if (directOutput == 1)
-        color = pow(clamp(color, 0.0, 1.0), vec3(1.0 / 2.2));
+    color = toDisplay(color);
     finalColor = vec4(color, baseColor.a);
 }

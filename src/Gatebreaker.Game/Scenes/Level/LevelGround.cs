@@ -28,7 +28,7 @@ internal static class LevelGround
         {
             float from = i == 0 ? LevelLayout.StartZ - 1 : LevelLayout.SectorStartZ[i];
             float to = i + 1 < LevelLayout.SectorCount ? LevelLayout.SectorStartZ[i + 1] : LevelLayout.EndZ + 1;
-            Blocks.Decal(scene, $"Sector {i} paving", ground.Transform, new(0, 0, ((from + to) / 2) - middle), new(LevelLayout.HalfWidth * 2 + 2, 1, to - from), LevelPalette.SectorGround[i]);
+            Blocks.Decal(scene, $"Sector {i} paving", ground.Transform, new(0, 0, ((from + to) / 2) - middle), new(LevelLayout.HalfWidth * 2 + 2, 1, to - from), LevelPalette.SectorGround[i], castShadows: false);
         }
 
         // The road runs where vehicles go: up to the broken bridge, and from the carrier to the helipad.
@@ -63,8 +63,8 @@ internal static class LevelGround
     private static void Road(LevelBuild level, float from, float to)
     {
         var road = level.Scene.CreateObject("Road");
-        Blocks.Decal(level.Scene, "Asphalt", road.Transform, new(0, 0.02f, (from + to) / 2), new(RoadHalfWidth * 2, 0.02f, to - from), Materials.Asphalt);
+        Blocks.Decal(level.Scene, "Asphalt", road.Transform, new(0, 0.02f, (from + to) / 2), new(RoadHalfWidth * 2, 0.02f, to - from), Materials.Asphalt, castShadows: false);
         for (float z = from + 3; z < to - 3; z += 12)
-            Blocks.Decal(level.Scene, "Centre line", road.Transform, new(0, 0.035f, z), new(0.25f, 0.01f, 5), Materials.Stripe);
+            Blocks.Decal(level.Scene, "Centre line", road.Transform, new(0, 0.035f, z), new(0.25f, 0.01f, 5), Materials.Stripe, castShadows: false);
     }
 }

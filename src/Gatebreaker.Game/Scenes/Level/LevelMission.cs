@@ -44,7 +44,7 @@ internal static class LevelMission
         var finalGate = Gates.Rammed(scene, "Final gate", new(0, 0, LevelLayout.FinalGateZ));
 
         var finish = TriggerVolumes.Standing(scene, "Finish", LevelLayout.Finish, new(24, 4, 3)).AddComponent<Finish>();
-        Blocks.Decal(scene, "Finish line", finish.Transform, new(0, -1.93f, 0), new(22, 0.03f, 0.6f), Materials.Stripe);
+        Blocks.Decal(scene, "Finish line", finish.Transform, new(0, -1.93f, 0), new(22, 0.03f, 0.6f), Materials.Stripe, castShadows: false);
         return (mission, finish, finalGate);
     }
 }

@@ -42,7 +42,7 @@ internal static class LevelSavePoints
         var save = point.AddComponent<SavePont>();
         save.id = id;
         save.spawnPoint = spawn.Transform;
-        Blocks.Decal(scene, "Marking", point.Transform, new(foot.X, 0.03f - LevelLayout.SavePointSize.Y / 2, 0), new(8, 0.02f, 0.5f), Materials.Plaster);
+        Blocks.Decal(scene, "Marking", point.Transform, new(foot.X, 0.03f - LevelLayout.SavePointSize.Y / 2, 0), new(8, 0.02f, 0.5f), Materials.Plaster, castShadows: false);
         if (sedan != null)
         {
             var saver = point.AddComponent<SaveObjectPosition>();

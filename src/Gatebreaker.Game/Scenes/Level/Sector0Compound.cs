@@ -31,7 +31,7 @@ internal static class Sector0Compound
         hut.Name = "Guard hut";
         level.Block("Flag mast", new(-12, 0, 2), new(0.2f, 9, 0.2f), Materials.Steel);
         Blocks.Decal(level.Scene, "Flag", level.Scene.CreateObject("Flag mast head").Transform, new(-11.2f, 8.3f, 2), new(1.6f, 1, 0.05f), LevelPalette.Hazard);
-        Blocks.Decal(level.Scene, "Parking bay", level.Scene.CreateObject("Bay").Transform, LevelLayout.Sedan with { Y = 0.03f }, new(3.2f, 0.01f, 6), Materials.Stripe);
+        Blocks.Decal(level.Scene, "Parking bay", level.Scene.CreateObject("Bay").Transform, LevelLayout.Sedan with { Y = 0.03f }, new(3.2f, 0.01f, 6), Materials.Stripe, castShadows: false);
 
         Crates.Loose(level.Scene, new(14, 0.5f, 18), 1, 30);
         Crates.Loose(level.Scene, new(14.2f, 1.5f, 18.1f), 1, 30, 20);

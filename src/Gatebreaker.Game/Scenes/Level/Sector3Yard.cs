@@ -126,7 +126,7 @@ internal static class Sector3Yard
         const float Z = LevelLayout.BridgeZ, Half = LevelLayout.CanalHalfLength, X = LevelLayout.BridgeX, Gap = LevelLayout.FootbridgeHalfWidth;
         var scene = level.Scene;
         var canal = scene.CreateObject("Canal");
-        Blocks.Decal(scene, "Water", canal.Transform, new(0, 0.03f, Z), new(LevelLayout.HalfWidth * 2, 0.02f, Half * 2 - 0.6f), LevelPalette.Water);
+        Blocks.Decal(scene, "Water", canal.Transform, new(0, 0.03f, Z), new(LevelLayout.HalfWidth * 2, 0.02f, Half * 2 - 0.6f), LevelPalette.Water, castShadows: false);
         LevelGround.WallAcross(level, "South railing", Z - Half, X, Gap, Materials.Steel, 1.6f, 0.3f);
         LevelGround.WallAcross(level, "North railing", Z + Half, X, Gap, Materials.Steel, 1.6f, 0.3f);
         level.Block("Footbridge rail", new(X - Gap - 0.1f, 0, Z), new(0.2f, 1.2f, Half * 2), Materials.Steel);

@@ -28,7 +28,7 @@ internal static class Sector5Farm
         for (int i = 0; i < 5; i++)
         {
             float z = 625 + i * 18;
-            Blocks.Decal(level.Scene, "Field", fields.Transform, new(-38, 0.03f, z), new(40, 0.02f, 12), i % 2 == 0 ? LevelPalette.Field : LevelPalette.Hay);
+            Blocks.Decal(level.Scene, "Field", fields.Transform, new(-38, 0.03f, z), new(40, 0.02f, 12), i % 2 == 0 ? LevelPalette.Field : LevelPalette.Hay, castShadows: false);
             Fence(level, new(-38, 0, z + 7.5f), 36);
         }
 

@@ -69,10 +69,10 @@ internal static class Sector7Gate
         var scene = level.Scene;
         var pad = scene.CreateObject("Helipad");
         pad.Transform.Position = centre;
-        Blocks.Decal(scene, "Pad", pad.Transform, new(0, 0.04f, 0), new(22, 0.03f, 22), LevelPalette.Helipad);
-        Blocks.Decal(scene, "H bar", pad.Transform, new(-2.5f, 0.06f, 0), new(1, 0.02f, 7), Materials.Stripe);
-        Blocks.Decal(scene, "H bar", pad.Transform, new(2.5f, 0.06f, 0), new(1, 0.02f, 7), Materials.Stripe);
-        Blocks.Decal(scene, "H bar", pad.Transform, new(0, 0.06f, 0), new(5, 0.02f, 1), Materials.Stripe);
+        Blocks.Decal(scene, "Pad", pad.Transform, new(0, 0.04f, 0), new(22, 0.03f, 22), LevelPalette.Helipad, castShadows: false);
+        Blocks.Decal(scene, "H bar", pad.Transform, new(-2.5f, 0.06f, 0), new(1, 0.02f, 7), Materials.Stripe, castShadows: false);
+        Blocks.Decal(scene, "H bar", pad.Transform, new(2.5f, 0.06f, 0), new(1, 0.02f, 7), Materials.Stripe, castShadows: false);
+        Blocks.Decal(scene, "H bar", pad.Transform, new(0, 0.06f, 0), new(5, 0.02f, 1), Materials.Stripe, castShadows: false);
         for (int i = 0; i < 4; i++)
             Shapes.PointLight(scene, "Pad light", new(i < 2 ? -10 : 10, 0.3f, i % 2 == 0 ? -10 : 10), new ColorRgba(0.4f, 1f, 0.5f), 2f, 8, pad.Transform);
 
