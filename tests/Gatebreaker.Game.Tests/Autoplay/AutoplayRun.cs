@@ -35,7 +35,7 @@ internal sealed class AutoplayRun : IDisposable
         while (!done())
         {
             if (Frame >= FrameBudget)
-                Assert.Fail($"Not reached within {FrameBudget} frames: {step}. The bot is at {Bot.Status}, the player at {Level.Player.Position}; events: {string.Join(", ", Events)}");
+                Assert.Fail($"Not reached within {FrameBudget} frames: {step}. The bot is at {Bot.Status}, the player at {Level.Scene.FindWithTag(TriggerEntrants.PlayerTag)?.Transform.Position.ToString() ?? "nowhere"} in {Level.Scene.Name}; events: {string.Join(", ", Events)}");
             Level.Frames(1);
             Frame++;
         }
