@@ -142,7 +142,7 @@ public sealed partial class PhysicsWorld
         IsFinite(rigid.Position) && IsFinite(rigid.Velocity) && IsFinite(rigid.AngularVelocity)
         && float.IsFinite(rigid.Orientation.X) && float.IsFinite(rigid.Orientation.Y) && float.IsFinite(rigid.Orientation.Z) && float.IsFinite(rigid.Orientation.W);
 
-    private static bool IsFinite(Jitter2.LinearMath.JVector v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    private static bool IsFinite(JVector v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>
     /// A body whose numbers are no longer numbers (a force or a velocity set from one) would throw
@@ -153,8 +153,8 @@ public sealed partial class PhysicsWorld
         var rigid = body.Rigid;
         rigid.Position = body.StepStartPosition;
         rigid.Orientation = body.StepStartOrientation;
-        rigid.Velocity = Jitter2.LinearMath.JVector.Zero;
-        rigid.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+        rigid.Velocity = JVector.Zero;
+        rigid.AngularVelocity = JVector.Zero;
         Diagnostics.Log.Warning($"{PutBackWarning}'{body.Owner.SceneObject.Name}' had a position or velocity that is not a number; it is back at rest where the last step found it.");
     }
 
